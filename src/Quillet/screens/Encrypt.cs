@@ -1,0 +1,90 @@
+using System.Text;
+
+namespace Quillet.Screens;
+
+/// <summary>
+/// The content-file cipher. The shipped bundles are XOR-scrambled with the file key at positions
+/// that depend only on the file's length, so the same transform scrambles and descrambles.
+/// The content builder compiles this very file, so both sides always agree.
+/// </summary>
+public static class Encrypt
+{
+    public static byte[] KeyDecryptFile = [];
+
+    /// <summary>Kept because start-up hands it over; nothing in the game reads it.</summary>
+    public static byte[] KeyDecryptMiniFile = [];
+
+    /// <summary>Hex-digit values by ASCII code; -1 for anything that is not a hex digit.</summary>
+    public static readonly sbyte[] unhex_table = BuildUnhexTable();
+
+    public static void Initialize(string _keyLarge, string _keyFast)
+    {
+        KeyDecryptFile = Encoding.Unicode.GetBytes(_keyLarge);
+        KeyDecryptMiniFile = Encoding.Unicode.GetBytes(_keyFast);
+    }
+
+    /// <summary>Reads the whole file and returns its descrambled bytes; the file is left as it is.</summary>
+    public static byte[] DecryptFile(string inputFile)
+    {
+        var data = File.ReadAllBytes(inputFile);
+        Transform(data, KeyDecryptFile);
+        return data;
+    }
+
+    /// <summary>
+    /// Scrambles or descrambles <paramref name="data"/> in place: every byte up to the key's length,
+    /// then a sparse walk whose stride grows with the position.
+    /// </summary>
+    public static void Transform(byte[] data, byte[] key)
+    {
+        if (key.Length == 0)
+            throw new InvalidOperationException("The content file key is empty.");
+        int n = data.Length;
+        int k = key.Length;
+        int i = 0;
+        for (; i < n && i < k; i++)
+            data[i] ^= key[i % k];
+
+        int b = i;
+        int c = n % 7;
+        while (b < n)
+        {
+            data[b] ^= key[b % k];
+            c %= 15;
+            b = b + c + 1;
+            c += b % 5;
+        }
+    }
+
+    /// <summary>The stored file name of a content name: each character XOR the key, in lower-case hex.</summary>
+    public static string EncryptName(string key, string data)
+    {
+        if (data.Length == 0)
+            return string.Empty;
+        if (key.Length == 0)
+            throw new InvalidOperationException("The content name key is empty.");
+        var name = new StringBuilder(data.Length * 2);
+        for (int i = 0; i < data.Length; i++)
+        {
+            int v = data[i] ^ key[i % key.Length];
+            name.Append(v.ToString("x2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return name.ToString();
+    }
+
+    private static sbyte[] BuildUnhexTable()
+    {
+        var table = new sbyte[128];
+        for (int code = 0; code < table.Length; code++)
+        {
+            table[code] = code switch
+            {
+                >= '0' and <= '9' => (sbyte)(code - '0'),
+                >= 'A' and <= 'F' => (sbyte)(code - 'A' + 10),
+                >= 'a' and <= 'f' => (sbyte)(code - 'a' + 10),
+                _ => -1,
+            };
+        }
+        return table;
+    }
+}
