@@ -1,0 +1,44 @@
+using Quillet.Engine.Content;
+
+namespace Quillet.Engine.Tests.Content;
+
+public sealed class AssetLibraryTests
+{
+    [Fact]
+    public void The_newest_bundle_wins_and_older_ones_fill_the_gaps()
+    {
+        var library = new AssetLibrary();
+        library.Add(Bundle("base", ("title", "old title"), ("credits", "base credits")));
+        library.Add(Bundle("patch", ("title", "new title")));
+
+        Assert.Equal("new title", library.GetText("title").Text);
+        Assert.Equal("base credits", library.GetText("credits").Text);
+        Assert.Equal(["base", "patch"], library.Bundles.Select(b => b.Name));
+    }
+
+    [Fact]
+    public void A_missing_asset_is_reported_and_clear_forgets_everything()
+    {
+        var library = new AssetLibrary();
+        library.Add(Bundle("base", ("title", "text")));
+
+        Assert.False(library.TryGetSprite("title", out _));
+        var error = Assert.Throws<KeyNotFoundException>(() => library.GetSound("title"));
+        Assert.Contains("sound named 'title'", error.Message, StringComparison.Ordinal);
+
+        library.Clear();
+        Assert.False(library.TryGetText("title", out _));
+        Assert.Empty(library.Bundles);
+    }
+
+    private static AssetBundle Bundle(string name, params (string Name, string Text)[] texts)
+    {
+        var writer = new BundleWriter(name);
+        foreach (var (assetName, text) in texts)
+        {
+            writer.Add(assetName, AssetKind.Text, System.Text.Encoding.UTF8.GetBytes(text));
+        }
+
+        return AssetBundle.Load(writer.ToBytes());
+    }
+}
