@@ -1,0 +1,26 @@
+namespace Quillet.Engine.Headless;
+
+/// <summary>How a headless host runs.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>The fixed length of every frame.</summary>
+    public double FrameSeconds { get; init; } = 1.0 / 60.0;
+
+    /// <summary>Seeds every random source when set.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The data folder; null makes a temporary one that is deleted with the host.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The content folder; null uses StreamingAssets beside the running assembly.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>The calendar clock; null pins it to noon on 1 June 2026.</summary>
+    public IWallClock? WallClock { get; init; }
+
+    /// <summary>Reachability the game sees.</summary>
+    public Platform.NetworkReachability Reachability { get; init; } = Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The window size the viewport pretends to have.</summary>
+    public System.Numerics.Vector2 WindowSize { get; init; } = new(540f, 960f);
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Quillet.Engine.Rendering;
+using Quillet.Engine.UI;
+
+namespace Quillet.Engine.Input;
+
+/// <summary>
+/// Finds the top-most graphic under the pointer (in drawing order) and delivers pointer down, drag, up
+/// and click to the nearest handler up the tree. Drags and the release go to the handlers found at the
+/// press. Switched off, it drops presses and moves (the release of an earlier press still arrives, so a
+/// drag never sticks).
+/// </summary>
+public sealed class EventSystem
+{
+    private const double DoubleClickSeconds = 0.35;
+    private const float DoubleClickPixels = 24f;
+
+    private readonly World _world;
+    private readonly DrawList _hitList = new();
+    private readonly PointerEvent _event = new();
+    private long _hitListFrame = -1;
+    private IPointerUpHandler? _upHandler;
+    private IDragHandler? _dragHandler;
+    private IPointerClickHandler? _clickHandler;
+    private SceneObject? _pressTarget;
+    private bool _pressed;
+    private double _lastClickTime = double.NegativeInfinity;
+    private Vector2 _lastClickPosition;
+    private int _clickCount;
+
+    internal EventSystem(World world) => _world = world;
+
+    /// <summary>When false, taps reach no control.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The top-most object under a window pixel that takes pointer hits, as the tree is now.</summary>
+    public SceneObject? HitTest(Vector2 screenPosition)
+    {
+        if (_hitListFrame != _world.Clock.Frame)
+        {
+            _hitList.Rebuild(_world);
+            _hitListFrame = _world.Clock.Frame;
+        }
+        var point = _world.ScreenToWorld(screenPosition);
+        var items = _hitList.Items;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.TakesPointer && item.Drawable is Graphic { ReceivesPointer: true } graphic
+                && graphic.Owner.Transform.ContainsWorldPoint(point))
+                return graphic.Owner;
+        }
+        return null;
+    }
+
+    internal void Process()
+    {
+        var samples = _world.Input.PointerSamples;
+        for (int i = 0; i < samples.Count; i++)
+        {
+            var sample = samples[i];
+            switch (sample.Phase)
+            {
+                case PointerPhase.Down when Enabled:
+                    Press(sample);
+                    break;
+                case PointerPhase.Move when Enabled && _pressed:
+                    _dragHandler?.OnDrag(Fill(sample, HitTest(sample.ScreenPosition)));
+                    break;
+                case PointerPhase.Up when _pressed:
+                    Release(sample);
+                    break;
+            }
+        }
+    }
+
+    private void Press(PointerSample sample)
+    {
+        var target = HitTest(sample.ScreenPosition);
+        _pressed = true;
+        var down = FindHandler<IPointerDownHandler>(target);
+        _dragHandler = FindHandler<IDragHandler>(target);
+        _upHandler = FindHandler<IPointerUpHandler>(target);
+        _clickHandler = FindHandler<IPointerClickHandler>(target);
+        _pressTarget = (down as Component)?.Owner ?? (_clickHandler as Component)?.Owner ?? target;
+        down?.OnPointerDown(Fill(sample, target));
+    }
+
+    private void Release(PointerSample sample)
+    {
+        _pressed = false;
+        var target = HitTest(sample.ScreenPosition);
+        var e = Fill(sample, target);
+        var up = _upHandler;
+        var click = _clickHandler;
+        _upHandler = null;
+        _dragHandler = null;
+        _clickHandler = null;
+        up?.OnPointerUp(e);
+        if (Enabled && click is not null && FindHandler<IPointerClickHandler>(target) == click)
+        {
+            bool quick = _world.Clock.Now - _lastClickTime <= DoubleClickSeconds
+                && Vector2.Distance(_lastClickPosition, sample.ScreenPosition) <= DoubleClickPixels;
+            _clickCount = quick ? _clickCount + 1 : 1;
+            _lastClickTime = _world.Clock.Now;
+            _lastClickPosition = sample.ScreenPosition;
+            e.ClickCount = _clickCount;
+            click.OnPointerClick(e);
+        }
+    }
+
+    private PointerEvent Fill(PointerSample sample, SceneObject? target)
+    {
+        _event.Target = target;
+        _event.PressTarget = _pressTarget;
+        _event.ScreenPosition = sample.ScreenPosition;
+        _event.WorldPosition = _world.ScreenToWorld(sample.ScreenPosition);
+        _event.PointerId = sample.PointerId;
+        _event.TouchCount = _world.Input.TouchCount;
+        _event.ClickCount = sample.Phase == PointerPhase.Up ? 0 : _clickCount;
+        return _event;
+    }
+
+    private static T? FindHandler<T>(SceneObject? start)
+        where T : class
+    {
+        for (var node = start; node is not null; node = node.Parent)
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T handler && components[i].IsActiveAndEnabled)
+                    return handler;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,167 @@
+using Quillet.Engine.Routines;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="SceneObject"/>.
+/// </summary>
+/// <remarks>
+/// <para>Lifecycle, in order, each hook at most once per transition:</para>
+/// <list type="number">
+/// <item><see cref="OnCreated"/> — when the component is added to an active object, or when its object first
+/// becomes active. For objects built by a template or a scene, the hooks of the whole tree run after the
+/// builder has set every field, and before the creator's next line.</item>
+/// <item><see cref="OnEnabled"/> — right after <see cref="OnCreated"/>, and each time the object becomes active
+/// in the hierarchy or <see cref="Enabled"/> is set back to true.</item>
+/// <item><see cref="OnStarted"/> — once, at the top of the component's first frame (before any
+/// <see cref="OnUpdate"/> of that frame), and only while active.</item>
+/// <item><see cref="OnUpdate"/> — every frame while active and enabled, in the per-frame step.</item>
+/// <item><see cref="OnDisabled"/> — when the object leaves the active hierarchy, <see cref="Enabled"/> turns false,
+/// or before destruction. Deactivation stops the component's routines; delayed calls keep running.</item>
+/// <item><see cref="OnDestroyed"/> — at the end of the frame in which the component or its object was destroyed.
+/// Its delayed calls, routines and tweens end with it; tweens do not run their completion.</item>
+/// </list>
+/// <para>The frame order the hooks live in is documented on <see cref="World.Step"/>.</para>
+/// </remarks>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The object this component belongs to.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    /// <summary>The world of the owning object.</summary>
+    public World World => Owner.World;
+
+    /// <summary>The owning object's transform.</summary>
+    public Transform Transform => Owner.Transform;
+
+    /// <summary>Whether the component takes part in frames (its object must be active too).</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!IsCreated || IsDestroyed || !Owner.ActiveInHierarchy)
+                return;
+            if (value)
+                RaiseEnabled();
+            else
+                RaiseDisabled();
+        }
+    }
+
+    /// <summary>True while the object is active in the hierarchy, the component is enabled and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+
+    /// <summary>True once the component (or its object) has been destroyed; it stays in the tree until the frame ends.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsCreated { get; private set; }
+
+    internal bool IsStarted { get; private set; }
+
+    internal bool IsEnabledRaised { get; private set; }
+
+    internal bool IsFinished { get; set; }
+
+    /// <summary>Runs once when the component comes to life (see the lifecycle above).</summary>
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Runs when the component becomes active and enabled.</summary>
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>Runs once, at the top of the component's first frame.</summary>
+    protected internal virtual void OnStarted()
+    {
+    }
+
+    /// <summary>Runs every frame while active and enabled.</summary>
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Runs when the component stops being active and enabled.</summary>
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Runs when the component is removed for good, at the end of the frame of the destroy call.</summary>
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once after <paramref name="delaySeconds"/>; a delay of 0 means the next frame.
+    /// The call is known by its method's name for <see cref="CancelScheduled"/> and <see cref="IsScheduled"/>.
+    /// </summary>
+    public ScheduledCall Schedule(Action action, float delaySeconds) =>
+        World.Scheduler.Add(this, action, delaySeconds, 0f);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/>, then every <paramref name="rateSeconds"/>.</summary>
+    public ScheduledCall ScheduleRepeating(Action action, float delaySeconds, float rateSeconds)
+    {
+        if (rateSeconds <= 0f)
+            throw new ArgumentOutOfRangeException(nameof(rateSeconds), "A repeating call needs a positive rate.");
+        return World.Scheduler.Add(this, action, delaySeconds, rateSeconds);
+    }
+
+    /// <summary>Cancels every pending call of this component scheduled with a method of that name.</summary>
+    public void CancelScheduled(string methodName) => World.Scheduler.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending call of this component.</summary>
+    public void CancelAllScheduled() => World.Scheduler.Cancel(this, null);
+
+    /// <summary>Whether a call of this component with that method name is pending.</summary>
+    public bool IsScheduled(string methodName) => World.Scheduler.IsPending(this, methodName);
+
+    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps) => World.Routines.Start(this, steps);
+
+    /// <summary>Stops one routine of this component.</summary>
+    public void StopRoutine(Routine routine) => routine.Stop();
+
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    internal void RaiseCreated()
+    {
+        if (IsCreated)
+            return;
+        IsCreated = true;
+        OnCreated();
+    }
+
+    internal void RaiseEnabled()
+    {
+        if (IsEnabledRaised || IsDestroyed)
+            return;
+        IsEnabledRaised = true;
+        World.QueueStart(this);
+        OnEnabled();
+    }
+
+    internal void RaiseDisabled()
+    {
+        if (!IsEnabledRaised)
+            return;
+        IsEnabledRaised = false;
+        World.Routines.StopAll(this);
+        OnDisabled();
+    }
+
+    internal void RaiseStarted()
+    {
+        if (IsStarted)
+            return;
+        IsStarted = true;
+        OnStarted();
+    }
+}

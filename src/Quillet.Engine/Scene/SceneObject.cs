@@ -1,0 +1,318 @@
+namespace Quillet.Engine;
+
+/// <summary>
+/// A named node of the scene tree: a transform, an active flag, ordered children and components.
+/// Create objects with <see cref="World.CreateObject"/>, <see cref="CreateChild"/> or a template.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private SceneObject? _parent;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>The world this object lives in.</summary>
+    public World World { get; }
+
+    /// <summary>The object's name; screens and buttons are found by it.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Position, rotation, scale and size.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The parent, or null for a root of the scene.</summary>
+    public SceneObject? Parent => _parent;
+
+    /// <summary>The number of direct children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>The direct children in sibling order (drawing order).</summary>
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    /// <summary>The components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>True when this object and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>True once destroyed; the object is still in the tree until the end of the frame.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Roots marked this way stay when another scene is loaded.</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    /// <summary>The position among the parent's children (or among the scene roots).</summary>
+    public int SiblingIndex => _parent is null ? World.RootList.IndexOf(this) : _parent._children.IndexOf(this);
+
+    /// <summary>The child at <paramref name="index"/>.</summary>
+    public SceneObject GetChild(int index) => _children[index];
+
+    /// <summary>The first direct child with that name, or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    /// <summary>Follows a path of child names separated by '/', for example "Content/btn-classic".</summary>
+    public SceneObject? FindPath(string path)
+    {
+        SceneObject? node = this;
+        foreach (var part in path.Split('/'))
+        {
+            node = node.FindChild(part);
+            if (node is null)
+                return null;
+        }
+        return node;
+    }
+
+    /// <summary>The first object with that name in this subtree (depth first, this object included), or null.</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        if (Name == name)
+            return this;
+        foreach (var child in _children)
+        {
+            var found = child.FindDescendant(name);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Creates a new child at the end of the children.</summary>
+    public SceneObject CreateChild(string name) => World.CreateObject(name, this);
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null makes it a root), keeping its local transform.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == _parent)
+            return;
+        for (var p = parent; p is not null; p = p._parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
+        }
+        if (_parent is null)
+            World.RootList.Remove(this);
+        else
+            _parent._children.Remove(this);
+        _parent = parent;
+        if (parent is null)
+            World.RootList.Add(this);
+        else
+            parent._children.Add(this);
+        Transform.MarkDirty();
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Moves this object to <paramref name="index"/> among its siblings.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var siblings = _parent is null ? World.RootList : _parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    /// <summary>Moves this object to the end of its siblings, so it draws over them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Sets the object's own active flag; hooks of components whose state changes run at once.</summary>
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active)
+            return;
+        ActiveSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Adds a component; outside template building its creation and enabled hooks run at once.</summary>
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    /// <summary>Adds an already constructed component.</summary>
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        Attach(component);
+        return component;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> (destroyed ones excluded), or null.</summary>
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> in this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> in this subtree to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return;
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+                results.Add(match);
+        }
+        foreach (var child in _children)
+            child.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or the nearest ancestor having one.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var node = this; node is not null; node = node._parent)
+        {
+            var found = node.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys this object and its subtree at the end of the frame, or after <paramref name="delaySeconds"/>.</summary>
+    public void Destroy(float delaySeconds = 0f)
+    {
+        if (delaySeconds > 0f)
+        {
+            World.Scheduler.AddUnowned(() => Destroy(), delaySeconds);
+            return;
+        }
+        if (IsDestroyed)
+            return;
+        MarkDestroyed();
+        World.QueueDestroy(this);
+    }
+
+    /// <summary>Destroys one component at the end of the frame.</summary>
+    public void DestroyComponent(Component component)
+    {
+        if (component.Owner != this || component.IsDestroyed)
+            return;
+        component.IsDestroyed = true;
+        World.QueueDestroy(component);
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void DetachFromParent()
+    {
+        if (_parent is null)
+            World.RootList.Remove(this);
+        else
+            _parent._children.Remove(this);
+        _parent = null;
+    }
+
+    /// <summary>Runs the creation and enabled hooks of the subtree (after a template or scene build).</summary>
+    internal void RaiseCreatedTree()
+    {
+        if (!ActiveInHierarchy)
+            return;
+        foreach (var component in _components.ToArray())
+        {
+            component.RaiseCreated();
+            if (component.Enabled)
+                component.RaiseEnabled();
+        }
+        foreach (var child in _children.ToArray())
+            child.RaiseCreatedTree();
+    }
+
+    private void Attach(Component component)
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
+        component.Owner = this;
+        _components.Add(component);
+        World.Register(component);
+        if (World.IsBuilding || !ActiveInHierarchy)
+            return;
+        component.RaiseCreated();
+        if (component.Enabled)
+            component.RaiseEnabled();
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var component in _components)
+            component.IsDestroyed = true;
+        foreach (var child in _children)
+            child.MarkDestroyed();
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool active = ActiveSelf && (_parent is null || _parent.ActiveInHierarchy);
+        if (active == ActiveInHierarchy)
+            return;
+        ActiveInHierarchy = active;
+        if (!World.IsBuilding)
+        {
+            foreach (var component in _components.ToArray())
+            {
+                if (active)
+                {
+                    component.RaiseCreated();
+                    if (component.Enabled)
+                        component.RaiseEnabled();
+                }
+                else
+                {
+                    component.RaiseDisabled();
+                }
+            }
+        }
+        foreach (var child in _children.ToArray())
+            child.RefreshActiveInHierarchy();
+    }
+}

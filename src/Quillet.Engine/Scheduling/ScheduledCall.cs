@@ -1,0 +1,38 @@
+namespace Quillet.Engine;
+
+/// <summary>A pending delayed call; cancel it through the handle or by its method name on the component.</summary>
+public sealed class ScheduledCall
+{
+    internal ScheduledCall(Component? owner, Action action, double due, long notBeforeFrame, double rate)
+    {
+        Owner = owner;
+        Action = action;
+        MethodName = action.Method.Name;
+        Due = due;
+        NotBeforeFrame = notBeforeFrame;
+        Rate = rate;
+    }
+
+    /// <summary>The name the call is cancelled by: the scheduled method's name.</summary>
+    public string MethodName { get; }
+
+    /// <summary>True until the call has run (for a one-shot call) or was cancelled.</summary>
+    public bool IsPending { get; private set; } = true;
+
+    internal Component? Owner { get; }
+
+    internal Action Action { get; }
+
+    internal double Due { get; set; }
+
+    internal long NotBeforeFrame { get; }
+
+    internal double Rate { get; }
+
+    /// <summary>Cancels the call; harmless when it already ran.</summary>
+    public void Cancel() => IsPending = false;
+
+    internal bool IsDead => !IsPending || (Owner is not null && Owner.IsDestroyed);
+
+    internal void Finish() => IsPending = false;
+}

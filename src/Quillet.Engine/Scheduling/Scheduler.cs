@@ -1,0 +1,99 @@
+namespace Quillet.Engine;
+
+/// <summary>
+/// Delayed and repeating calls, run in the frame's delayed-call step. A call is due in the first frame
+/// whose time is at or past its due time, and never in the frame that scheduled it.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly EngineClock _clock;
+    private readonly List<ScheduledCall> _calls = [];
+    private readonly List<ScheduledCall> _added = [];
+    private bool _running;
+
+    internal Scheduler(EngineClock clock) => _clock = clock;
+
+    /// <summary>The number of calls still pending.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var call in _calls)
+                count += call.IsDead ? 0 : 1;
+            foreach (var call in _added)
+                count += call.IsDead ? 0 : 1;
+            return count;
+        }
+    }
+
+    internal ScheduledCall Add(Component owner, Action action, float delaySeconds, float rateSeconds) =>
+        Enqueue(new ScheduledCall(owner, action, _clock.Now + ToSeconds(delaySeconds), _clock.Frame + 1, ToSeconds(rateSeconds)));
+
+    internal ScheduledCall AddUnowned(Action action, float delaySeconds) =>
+        Enqueue(new ScheduledCall(null, action, _clock.Now + ToSeconds(delaySeconds), _clock.Frame + 1, 0));
+
+    internal void Cancel(Component owner, string? methodName)
+    {
+        CancelIn(_calls, owner, methodName);
+        CancelIn(_added, owner, methodName);
+    }
+
+    internal bool IsPending(Component owner, string methodName) =>
+        HasPending(_calls, owner, methodName) || HasPending(_added, owner, methodName);
+
+    internal void RunDue()
+    {
+        _running = true;
+        try
+        {
+            // Calls scheduled while running are held back; they are due on a later frame at the earliest.
+            for (int i = 0; i < _calls.Count; i++)
+            {
+                var call = _calls[i];
+                if (call.IsDead || call.Due > _clock.Now + EngineClock.Tolerance || call.NotBeforeFrame > _clock.Frame)
+                    continue;
+                if (call.Rate > 0)
+                    call.Due += call.Rate;
+                else
+                    call.Finish();
+                call.Action();
+            }
+        }
+        finally
+        {
+            _running = false;
+            _calls.RemoveAll(static c => c.IsDead);
+            _calls.AddRange(_added);
+            _added.Clear();
+        }
+    }
+
+    // Delays arrive as floats (0.2f is 0.2000000030); the engine keeps time in microseconds' precision.
+    private static double ToSeconds(float seconds) => Math.Round(Math.Max(0f, seconds), 6);
+
+    private ScheduledCall Enqueue(ScheduledCall call)
+    {
+        (_running ? _added : _calls).Add(call);
+        return call;
+    }
+
+    private static void CancelIn(List<ScheduledCall> calls, Component owner, string? methodName)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName))
+                call.Cancel();
+        }
+    }
+
+    private static bool HasPending(List<ScheduledCall> calls, Component owner, string methodName)
+    {
+        foreach (var call in calls)
+        {
+            if (!call.IsDead && call.Owner == owner && call.MethodName == methodName)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,60 @@
+using Quillet.Engine.Input;
+
+namespace Quillet.Engine.UI;
+
+/// <summary>
+/// A clickable control. Handlers run on a click (press and release over the button) while it is
+/// interactable; the button's image darkens while pressed.
+/// </summary>
+public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+{
+    private static readonly Colour PressedTint = new(0.82f, 0.82f, 0.82f);
+    private readonly List<Action> _handlers = [];
+    private Image? _pressedImage;
+    private Colour _restColour;
+
+    /// <summary>When false, clicks are ignored.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The number of handlers.</summary>
+    public int HandlerCount => _handlers.Count;
+
+    /// <summary>Adds a click handler.</summary>
+    public void AddHandler(Action handler) => _handlers.Add(handler);
+
+    /// <summary>Removes every click handler.</summary>
+    public void RemoveAllHandlers() => _handlers.Clear();
+
+    /// <summary>Runs the handlers as a click would.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+            return;
+        foreach (var handler in _handlers.ToArray())
+            handler();
+    }
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent e) => Click();
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent e)
+    {
+        if (!Interactable || Owner.GetComponent<Image>() is not { } image)
+            return;
+        _pressedImage = image;
+        _restColour = image.Color;
+        image.Color = new Colour(_restColour.R * PressedTint.R, _restColour.G * PressedTint.G, _restColour.B * PressedTint.B, _restColour.A);
+    }
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent e) => RestoreTint();
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => RestoreTint();
+
+    private void RestoreTint()
+    {
+        if (_pressedImage is null)
+            return;
+        _pressedImage.Color = _restColour;
+        _pressedImage = null;
+    }
+}

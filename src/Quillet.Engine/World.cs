@@ -1,0 +1,352 @@
+using Quillet.Engine.Audio;
+using Quillet.Engine.Content;
+using Quillet.Engine.Input;
+using Quillet.Engine.Rendering;
+using Quillet.Engine.Routines;
+using Quillet.Engine.Storage;
+using Quillet.Engine.Tweens;
+using Quillet.Engine.UI;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// The running engine: the scene tree, the clock and every per-frame system. Both hosts (the window and
+/// the headless host) drive it through <see cref="Step"/>.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<SceneObject> _destroyObjects = [];
+    private readonly List<Component> _destroyComponents = [];
+    private readonly List<SceneObject> _walk = [];
+    private string? _pendingScene;
+    private int _buildDepth;
+    private readonly List<SceneObject> _built = [];
+
+    /// <summary>Creates a world around the services a host supplies.</summary>
+    public World(WorldServices services)
+    {
+        Services = services;
+        Scheduler = new Scheduler(Clock);
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner(Clock);
+        Templates = new TemplateRegistry(this);
+        EventSystem = new EventSystem(this);
+        Audio = new AudioSystem(services.AudioDevice);
+        Current = this;
+    }
+
+    /// <summary>The world of the running host. Set when a host starts; one-instance lookups use it.</summary>
+    public static World? Current { get; private set; }
+
+    /// <summary>What the host supplies: folders, preferences, audio device, calendar clock, random seed.</summary>
+    public WorldServices Services { get; }
+
+    /// <summary>The engine clock.</summary>
+    public EngineClock Clock { get; } = new();
+
+    /// <summary>Delayed calls.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Step-wise routines.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Running tweens and sequences.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Object templates by name.</summary>
+    public TemplateRegistry Templates { get; }
+
+    /// <summary>Scene builders by name.</summary>
+    public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>The name of the scene loaded last, or empty.</summary>
+    public string SceneName { get; private set; } = string.Empty;
+
+    /// <summary>The camera that maps world units onto the canvas.</summary>
+    public Camera Camera { get; } = new();
+
+    /// <summary>The window's pixel size and the letterboxed canvas inside it.</summary>
+    public Viewport Viewport { get; } = new();
+
+    /// <summary>This frame's keys and pointer.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Delivers pointer events to UI handlers.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>Sound output.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Stored key-value preferences.</summary>
+    public Preferences Preferences => Services.Preferences;
+
+    /// <summary>Folders, frame rate, quit, addresses, identity, clipboard, screenshots.</summary>
+    public Application App => Services.Application;
+
+    /// <summary>The loaded asset bundles.</summary>
+    public AssetLibrary Assets { get; } = new();
+
+    /// <summary>The calendar clock.</summary>
+    public IWallClock WallClock => Services.WallClock;
+
+    /// <summary>Work handed to the main thread from elsewhere (web answers); drained at the start of a frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>What was drawn in the last frame, in drawing order.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The scene roots in order.</summary>
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    internal List<SceneObject> RootList { get; } = [];
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>A new random source: seeded from the host's seed when it has one, else from the system.</summary>
+    public Random NewRandom() => Services.NewRandom();
+
+    /// <summary>Creates an empty object, a root when <paramref name="parent"/> is null.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        if (parent is null)
+            RootList.Add(obj);
+        else
+            obj.SetParent(parent);
+        if (IsBuilding && parent is null)
+            _built.Add(obj);
+        return obj;
+    }
+
+    /// <summary>The first active object with that name, searching roots and their subtrees in order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in RootList)
+        {
+            var found = FindActive(root, name);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active component of type <typeparamref name="T"/> in the scene, or null.</summary>
+    public T? FindComponent<T>()
+        where T : class
+    {
+        foreach (var root in RootList)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every active component of type <typeparamref name="T"/> in the scene.</summary>
+    public List<T> FindComponents<T>()
+        where T : class
+    {
+        var results = new List<T>();
+        foreach (var root in RootList)
+            root.GetComponentsInChildren(results);
+        return results;
+    }
+
+    /// <summary>Loads a scene at the end of this frame: roots that do not survive are destroyed, then the scene is built.</summary>
+    public void LoadScene(string name)
+    {
+        Scenes.Get(name);
+        _pendingScene = name;
+    }
+
+    /// <summary>Builds a scene now, replacing the current roots (hosts use this for the first scene).</summary>
+    public void LoadSceneNow(string name)
+    {
+        var build = Scenes.Get(name);
+        foreach (var root in RootList.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+                root.Destroy();
+        }
+        ApplyDestroys();
+        SceneName = name;
+        Build(() =>
+        {
+            build(this);
+            return null;
+        });
+    }
+
+    /// <summary>
+    /// Runs one frame. The order is fixed and every game rule relies on it:
+    /// <list type="number">
+    /// <item>time advances; work queued for the main thread runs; pointer events are delivered
+    /// (hit tests see the tree as it is at this point);</item>
+    /// <item>start hooks of components new since the last frame, then every component's per-frame hook;</item>
+    /// <item>delayed calls that are due;</item>
+    /// <item>routines whose wait is over;</item>
+    /// <item>tweens and sequences;</item>
+    /// <item>drawing (the draw list is rebuilt and handed to the renderer);</item>
+    /// <item>end-of-frame routines;</item>
+    /// <item>destroys take effect, a requested scene load happens, changed preferences are saved.</item>
+    /// </list>
+    /// </summary>
+    public void Step(double seconds, Action<World>? draw = null)
+    {
+        Current = this;
+        Clock.Advance(seconds);
+
+        MainThread.Drain();
+        EventSystem.Process();
+
+        RunStarts();
+        RunUpdates();
+
+        Scheduler.RunDue();
+        Routines.Resume(endOfFrame: false);
+        Tweens.Tick();
+
+        DrawList.Rebuild(this);
+        draw?.Invoke(this);
+
+        Routines.Resume(endOfFrame: true);
+
+        ApplyDestroys();
+        if (_pendingScene is { } scene)
+        {
+            _pendingScene = null;
+            LoadSceneNow(scene);
+        }
+        Preferences.Save();
+        Input.EndFrame();
+    }
+
+    internal SceneObject Build(Func<SceneObject?> build)
+    {
+        _buildDepth++;
+        int firstBuilt = _built.Count;
+        SceneObject? result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth > 0)
+            return result!;
+        var builtRoots = _built.GetRange(firstBuilt, _built.Count - firstBuilt);
+        _built.RemoveRange(firstBuilt, _built.Count - firstBuilt);
+        if (result is not null && result.Parent is not null)
+            builtRoots.Add(result);
+        foreach (var root in builtRoots)
+            root.RaiseCreatedTree();
+        return result!;
+    }
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void QueueStart(Component component)
+    {
+        if (!component.IsStarted)
+            _pendingStart.Add(component);
+    }
+
+    internal void QueueDestroy(SceneObject obj) => _destroyObjects.Add(obj);
+
+    internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
+
+    private void RunStarts()
+    {
+        // Components enabled during these start hooks start in this frame too, before any update.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var component = _pendingStart[i];
+            if (component.IsActiveAndEnabled)
+                component.RaiseStarted();
+        }
+        _pendingStart.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
+    }
+
+    private void RunUpdates()
+    {
+        // Components added during this pass get their first frame next frame.
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (component.IsStarted && component.IsActiveAndEnabled)
+                component.OnUpdate();
+        }
+    }
+
+    private void ApplyDestroys()
+    {
+        // Destroy hooks may destroy more; keep going until nothing is left.
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            if (_destroyComponents.Count > 0)
+            {
+                var components = _destroyComponents.ToArray();
+                _destroyComponents.Clear();
+                foreach (var component in components)
+                    FinishComponent(component);
+            }
+            if (_destroyObjects.Count > 0)
+            {
+                var objects = _destroyObjects.ToArray();
+                _destroyObjects.Clear();
+                foreach (var obj in objects)
+                {
+                    _walk.Clear();
+                    CollectSubtree(obj, _walk);
+                    foreach (var node in _walk)
+                    {
+                        foreach (var component in node.Components.ToArray())
+                            FinishComponent(component);
+                    }
+                    obj.DetachFromParent();
+                }
+            }
+        }
+        _components.RemoveAll(static c => c.IsFinished);
+    }
+
+    private void FinishComponent(Component component)
+    {
+        if (component.IsFinished)
+            return;
+        component.IsFinished = true;
+        component.RaiseDisabled();
+        Scheduler.Cancel(component, null);
+        if (component.IsCreated)
+            component.OnDestroyed();
+        component.Owner.RemoveComponent(component);
+    }
+
+    private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Children)
+            CollectSubtree(child, into);
+    }
+
+    private static SceneObject? FindActive(SceneObject node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (node.Name == name)
+            return node;
+        foreach (var child in node.Children)
+        {
+            var found = FindActive(child, name);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+}
