@@ -1,0 +1,33 @@
+namespace Quillet.ContentBuilder;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record BuildOptions(string SettingsPath, string OutputFolder)
+{
+    public const string Usage = "usage: Quillet.ContentBuilder --settings <quillet.settings.json> --out <folder>";
+
+    /// <exception cref="BuildException">The arguments are incomplete or unknown.</exception>
+    public static BuildOptions Parse(IReadOnlyList<string> args)
+    {
+        string? settings = null;
+        string? output = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string value = i + 1 < args.Count ? args[i + 1] : throw new BuildException($"'{args[i]}' needs a value. {Usage}");
+            switch (args[i])
+            {
+                case "--settings":
+                    settings = value;
+                    break;
+                case "--out":
+                    output = value;
+                    break;
+                default:
+                    throw new BuildException($"Unknown argument '{args[i]}'. {Usage}");
+            }
+            i++;
+        }
+        if (settings is null || output is null)
+            throw new BuildException(Usage);
+        return new BuildOptions(settings, output);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using Quillet.ContentBuilder.Data;
+using Quillet.ContentBuilder.Pictures;
+using Quillet.ContentBuilder.Sounds;
+using Quillet.Engine.Content;
+using Quillet.Screens;
+
+namespace Quillet.ContentBuilder;
+
+/// <summary>One file the build produced, and whether its bytes changed.</summary>
+public sealed record BuiltFile(string FileName, bool Written);
+
+/// <summary>Makes all the game's content and writes the two scrambled bundles and the contact sheet.</summary>
+public static class ContentBuild
+{
+    public const string MainBundle = "mainscene";
+    public const string SharedBundle = "duplicate";
+    public const string MainScenePath = "scenes/Main.qscene";
+    public const string BundleExtension = ".up";
+    public const string ContactSheetFile = "contact-sheet.png";
+
+    /// <summary>The stored file name of a bundle: its scrambled name and the content extension.</summary>
+    public static string FileNameOf(string bundle, ContentKeys keys) =>
+        Encrypt.EncryptName(keys.NameKey, bundle) + BundleExtension;
+
+    public static IReadOnlyList<BuiltFile> Run(ContentKeys keys, OutputFolder output, string fontFolder = FontSource.Folder)
+    {
+        // Fonts first: a missing package is the likeliest failure and the cheapest to find.
+        var fonts = FontSource.Load(fontFolder);
+        var paintingPictures = Task.Run(PictureCatalog.PaintAll);
+        var sounds = SoundCatalog.All.AsParallel().AsOrdered()
+            .Select(sound => (sound.Name, Wav: WavWriter.ToWav(sound.Render())))
+            .ToList();
+        var pictures = paintingPictures.GetAwaiter().GetResult();
+
+        byte[] fileKey = Encoding.Unicode.GetBytes(keys.FileKey);
+        return
+        [
+            WriteBundle(output, FileNameOf(MainBundle, keys), fileKey, MainScene(pictures)),
+            WriteBundle(output, FileNameOf(SharedBundle, keys), fileKey, Shared(sounds, fonts)),
+            new BuiltFile(ContactSheetFile, output.Write(ContactSheetFile, ContactSheet.Paint(pictures))),
+        ];
+    }
+
+    public static BundleWriter MainScene(IReadOnlyList<Picture> pictures)
+    {
+        var bundle = new BundleWriter(MainBundle);
+        bundle.AddScene(MainScenePath);
+        foreach (var picture in pictures)
+            bundle.Add(picture.Name, AssetKind.Sprite, picture.Png);
+        bundle.Add(ShapeCatalogWriter.NormalName, AssetKind.Text, ShapeCatalogWriter.ToJson(ShapeTable.Normal));
+        bundle.Add(ShapeCatalogWriter.ExtendedName, AssetKind.Text, ShapeCatalogWriter.ToJson(ShapeTable.Extended));
+        bundle.Add(BoardTemplate.Name, AssetKind.Text, BoardTemplate.ToXml());
+        return bundle;
+    }
+
+    public static BundleWriter Shared(
+        IEnumerable<(string Name, byte[] Wav)> sounds, IEnumerable<(string Name, byte[] Data)> fonts)
+    {
+        var bundle = new BundleWriter(SharedBundle);
+        foreach (var (name, wav) in sounds)
+            bundle.Add(name, AssetKind.Sound, wav);
+        foreach (var (name, data) in fonts)
+            bundle.Add(name, AssetKind.Font, data);
+        return bundle;
+    }
+
+    private static BuiltFile WriteBundle(OutputFolder output, string fileName, byte[] fileKey, BundleWriter bundle)
+    {
+        byte[] bytes = bundle.ToBytes();
+        Encrypt.Transform(bytes, fileKey);
+        return new BuiltFile(fileName, output.Write(fileName, bytes));
+    }
+}
