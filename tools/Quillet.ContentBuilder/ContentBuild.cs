@@ -7,8 +7,8 @@ using Quillet.Screens;
 
 namespace Quillet.ContentBuilder;
 
-/// <summary>One file the build produced, and whether its bytes changed.</summary>
-public sealed record BuiltFile(string FileName, bool Written);
+/// <summary>One file the build produced or removed, and whether the folder changed because of it.</summary>
+public sealed record BuiltFile(string FileName, bool Written, bool Removed = false);
 
 /// <summary>Makes all the game's content and writes the two scrambled bundles and the contact sheet.</summary>
 public static class ContentBuild
@@ -34,12 +34,15 @@ public static class ContentBuild
         var pictures = paintingPictures.GetAwaiter().GetResult();
 
         byte[] fileKey = Encoding.Unicode.GetBytes(keys.FileKey);
-        return
+        List<BuiltFile> files =
         [
             WriteBundle(output, FileNameOf(MainBundle, keys), fileKey, MainScene(pictures)),
             WriteBundle(output, FileNameOf(SharedBundle, keys), fileKey, Shared(sounds, fonts)),
             new BuiltFile(ContactSheetFile, output.Write(ContactSheetFile, ContactSheet.Paint(pictures))),
         ];
+        var stale = output.RemoveOthers("*" + BundleExtension, files.Select(f => f.FileName));
+        files.AddRange(stale.Select(name => new BuiltFile(name, Written: false, Removed: true)));
+        return files;
     }
 
     public static BundleWriter MainScene(IReadOnlyList<Picture> pictures)

@@ -18,4 +18,26 @@ public sealed class OutputFolder(string path)
         File.Move(temporary, target, overwrite: true);
         return true;
     }
+
+    /// <summary>
+    /// Deletes files matching <paramref name="pattern"/> other than <paramref name="keep"/>: bundles
+    /// left under an old name after a key change would otherwise ship beside the new ones.
+    /// </summary>
+    public IReadOnlyList<string> RemoveOthers(string pattern, IEnumerable<string> keep)
+    {
+        if (!Directory.Exists(Path))
+            return [];
+        var wanted = keep.ToHashSet(StringComparer.Ordinal);
+        var removed = new List<string>();
+        foreach (string file in Directory.GetFiles(Path, pattern))
+        {
+            string name = System.IO.Path.GetFileName(file);
+            if (!wanted.Contains(name))
+            {
+                File.Delete(file);
+                removed.Add(name);
+            }
+        }
+        return removed;
+    }
 }

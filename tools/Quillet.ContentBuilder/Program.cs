@@ -6,7 +6,7 @@ try
     var keys = ContentKeys.Load(options.SettingsPath, Environment.GetEnvironmentVariable);
     var output = new OutputFolder(options.OutputFolder);
     foreach (var file in ContentBuild.Run(keys, output))
-        Console.WriteLine($"Quillet.ContentBuilder: {(file.Written ? "wrote" : "unchanged")} {Path.Combine(output.Path, file.FileName)}");
+        Console.WriteLine($"Quillet.ContentBuilder: {(file.Removed ? "removed" : file.Written ? "wrote" : "unchanged")} {Path.Combine(output.Path, file.FileName)}");
     return 0;
 }
 catch (BuildException e)
