@@ -1,0 +1,13 @@
+using Quillet.Engine;
+
+namespace Quillet.Core;
+
+/// <summary>The analytics hook: it only records itself when created.</summary>
+public sealed class FireBaseManager : Component
+{
+    public static FireBaseManager? instance;
+
+    static FireBaseManager() => ProcessState.Register(() => instance = null);
+
+    protected internal override void OnCreated() => instance = this;
+}

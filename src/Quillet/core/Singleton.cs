@@ -1,0 +1,45 @@
+using Quillet.Engine;
+
+namespace Quillet.Core;
+
+/// <summary>
+/// Base of the game's one-instance controllers. <see cref="Instance"/> returns the registered component,
+/// else the first one in the scene, else a new one on an object named "Controller". A second component
+/// created later destroys its own object.
+/// </summary>
+public abstract class Singleton<T> : Component
+    where T : Singleton<T>, new()
+{
+    protected static T? instance;
+
+    static Singleton() => ProcessState.Register(() => instance = null);
+
+    public static T Instance
+    {
+        get
+        {
+            if (instance is { IsDestroyed: false })
+                return instance;
+            var world = World.Current ?? throw new InvalidOperationException("No world is running.");
+            instance = world.FindComponent<T>();
+            if (instance is null)
+            {
+                // The creation hook registers the new component itself.
+                world.CreateObject("Controller").AddComponent<T>();
+                instance ??= world.FindComponent<T>();
+            }
+            return instance!;
+        }
+    }
+
+    /// <summary>True when a live instance is registered, without finding or creating one.</summary>
+    public static bool HasInstance => instance is { IsDestroyed: false };
+
+    protected internal override void OnCreated()
+    {
+        if (instance is null || instance.IsDestroyed)
+            instance = (T)this;
+        else if (instance != this)
+            Owner.Destroy();
+    }
+}

@@ -1,0 +1,56 @@
+using Quillet.Core;
+using Quillet.Engine.Audio;
+using Quillet.Engine.Content;
+
+namespace Quillet.Screens;
+
+/// <summary>The looping music: it starts a second after start-up and follows the music switch.</summary>
+public sealed class BackgroundMusic : Singleton<BackgroundMusic>
+{
+    public AudioClip? BGMusicMain;
+    public AudioSource? CurrentAudioSource;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        CurrentAudioSource = Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
+        // The player holds the track from the start, so turning music on later plays the track.
+        CurrentAudioSource.Clip ??= BGMusicMain;
+        CurrentAudioSource.Loop = true;
+    }
+
+    protected internal override void OnStarted() => Schedule(StartBGMusic, 1.0f);
+
+    protected internal override void OnEnabled() => AudioManager.OnMusicStatusChangedEvent += OnMusicStatusChangedEvent;
+
+    protected internal override void OnDisabled() => AudioManager.OnMusicStatusChangedEvent -= OnMusicStatusChangedEvent;
+
+    public void StartBGMusic()
+    {
+        if (!AudioManager.Instance.isMusicEnabled || CurrentAudioSource is null || CurrentAudioSource.IsPlaying)
+            return;
+        CurrentAudioSource.Clip = BGMusicMain;
+        CurrentAudioSource.Loop = true;
+        CurrentAudioSource.Play();
+    }
+
+    public void PauseBGMusic()
+    {
+        if (CurrentAudioSource is { IsPlaying: true })
+            CurrentAudioSource.Pause();
+    }
+
+    public void ResumeBGMusic()
+    {
+        if (CurrentAudioSource is { IsPlaying: false })
+            CurrentAudioSource.Play();
+    }
+
+    private void OnMusicStatusChangedEvent(bool enabled)
+    {
+        if (enabled)
+            ResumeBGMusic();
+        else
+            PauseBGMusic();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Text;
+using Quillet.Screens;
+
+namespace Quillet.Tests.Screens;
+
+public sealed class EncryptTests
+{
+    // Every byte non-zero, so a touched position always changes.
+    private static readonly byte[] Key128 = Enumerable.Range(1, 128).Select(i => (byte)i).ToArray();
+
+    private static int[] TouchedPositions(int length)
+    {
+        var data = new byte[length];
+        Encrypt.Transform(data, Key128);
+        return Enumerable.Range(0, length).Where(i => data[i] != 0).ToArray();
+    }
+
+    [Theory]
+    [InlineData(100, new int[0])]
+    [InlineData(128, new int[0])]
+    [InlineData(129, new[] { 128 })]
+    [InlineData(140, new[] { 128, 129, 134 })]
+    [InlineData(200, new[] { 128, 133, 141, 150, 159, 172, 187, 189, 195 })]
+    public void TheDenseBlockThenTheSparseWalkTouchExactlyThesePositions(int length, int[] sparse)
+    {
+        var expected = Enumerable.Range(0, Math.Min(length, 128)).Concat(sparse);
+        Assert.Equal(expected, TouchedPositions(length));
+    }
+
+    [Fact]
+    public void TheTransformIsItsOwnInverse()
+    {
+        var original = new byte[777];
+        new Random(5).NextBytes(original);
+        var data = (byte[])original.Clone();
+        var key = Encoding.Unicode.GetBytes(new string('k', 64));
+
+        Encrypt.Transform(data, key);
+        Assert.NotEqual(original, data);
+        Encrypt.Transform(data, key);
+
+        Assert.Equal(original, data);
+    }
+
+    [Fact]
+    public void DecryptFileReadsWithoutChangingTheFileAndAnEmptyFileGivesNothing()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            Encrypt.Initialize(new string('q', 64), string.Empty);
+            Assert.Equal(128, Encrypt.KeyDecryptFile.Length);
+            Assert.Empty(Encrypt.DecryptFile(path));
+
+            File.WriteAllBytes(path, [1, 2, 3]);
+            var plain = Encrypt.DecryptFile(path);
+            Assert.Equal(new byte[] { 1 ^ (byte)'q', 2, 3 ^ (byte)'q' }, plain);
+            Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void AMissingFileFails()
+    {
+        Encrypt.Initialize(new string('q', 64), string.Empty);
+        Assert.Throws<FileNotFoundException>(() => Encrypt.DecryptFile(Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid())));
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("A", "00")]
+    [InlineData("mainscene", null)]
+    public void EncryptNameXorsEachCharacterAndWritesLowerCaseHex(string name, string? expected)
+    {
+        const string key = "AB";
+        var stored = Encrypt.EncryptName(key, name);
+
+        if (expected is not null)
+            Assert.Equal(expected, stored);
+        Assert.Equal(name.Length * 2, stored.Length);
+        Assert.Matches("^[0-9a-f]*$", stored);
+    }
+
+    [Fact]
+    public void EncryptNameOfMainsceneHasEighteenCharactersAndCharactersAboveAByteGetMoreDigits()
+    {
+        Assert.Equal(18, Encrypt.EncryptName(new string('z', 64), "mainscene").Length);
+        Assert.Equal("141", Encrypt.EncryptName("\u0100", "A"));
+    }
+
+    [Fact]
+    public void TheUnhexTableMapsHexDigitsOnly()
+    {
+        Assert.Equal(128, Encrypt.unhex_table.Length);
+        Assert.Equal(0, Encrypt.unhex_table['0']);
+        Assert.Equal(15, Encrypt.unhex_table['f']);
+        Assert.Equal(10, Encrypt.unhex_table['A']);
+        Assert.Equal(-1, Encrypt.unhex_table['g']);
+    }
+}
