@@ -1,0 +1,87 @@
+using Quillet.ContentBuilder.Sounds;
+
+namespace Quillet.ContentBuilder.Tests;
+
+public class SynthTests
+{
+    [Theory]
+    [InlineData(0.004, 0.05, 0.0, 0.05, 0.02)]
+    [InlineData(0.5, 0.5, 0.85, 1.5, 2.0)]
+    [InlineData(0.01, 0.3, 0.4, 0.2, 0.005)]
+    public void An_envelope_rises_from_silence_and_returns_to_it_without_steps(
+        double attack, double decay, double sustain, double release, double hold)
+    {
+        var envelope = new Envelope(attack, decay, sustain, release);
+        double end = hold + release;
+        Assert.Equal(0, envelope.At(0, hold), 6);
+        Assert.Equal(0, envelope.At(end, hold), 6);
+        double step = 1.0 / Signal.SampleRate;
+        double previous = 0;
+        for (double t = 0; t <= end; t += step)
+        {
+            double level = envelope.At(t, hold);
+            Assert.InRange(level, 0, 1);
+            Assert.True(Math.Abs(level - previous) < 0.01, $"the envelope jumps at {t:F5} s");
+            previous = level;
+        }
+    }
+
+    [Fact]
+    public void A_wrapped_mix_continues_a_tail_from_the_start()
+    {
+        var loop = new Signal(10);
+        loop.MixWrapped(new Signal([1f, 2f, 3f, 4f]), 8);
+        Assert.Equal([3f, 4f, 0, 0, 0, 0, 0, 0, 1f, 2f], loop.Samples);
+    }
+
+    [Fact]
+    public void A_plain_mix_drops_what_runs_past_the_end()
+    {
+        var sound = new Signal(4);
+        sound.Mix(new Signal([1f, 1f, 1f]), atSeconds: 2.0 / Signal.SampleRate, gain: 0.5);
+        Assert.Equal([0, 0, 0.5f, 0.5f], sound.Samples);
+    }
+
+    [Theory]
+    [InlineData(200, 4000, 0.9)]
+    [InlineData(8000, 500, 0.2)]
+    public void The_low_pass_keeps_what_is_below_its_cutoff(double frequency, double cutoff, double minimumKept)
+    {
+        var tone = new Tone(frequency, 0.2, Timbre.Sine, new Envelope(0.001, 1, 1, 0.001)).Render();
+        double before = Rms(tone);
+        Filter.LowPass(tone, cutoff);
+        double kept = Rms(tone) / before;
+        if (frequency < cutoff)
+            Assert.True(kept > minimumKept, $"only {kept:P0} of a tone below the cutoff passed");
+        else
+            Assert.True(kept < minimumKept, $"{kept:P0} of a tone far above the cutoff passed");
+    }
+
+    [Fact]
+    public void A_tone_leaves_out_partials_above_the_nyquist_frequency()
+    {
+        // At 15 kHz only the fundamental of this bright colour is audible; the rest would fold back.
+        var bright = new Tone(15000, 0.05, Timbre.Harmonics(8), new Envelope(0.001, 1, 1, 0.001)).Render();
+        var pure = new Tone(15000, 0.05, Timbre.Sine, new Envelope(0.001, 1, 1, 0.001)).Render();
+        Assert.Equal(pure.Samples, bright.Samples);
+    }
+
+    [Fact]
+    public void Noise_repeats_for_a_seed_and_differs_between_seeds()
+    {
+        Assert.Equal(new Noise(7).Render(0.01).Samples, new Noise(7).Render(0.01).Samples);
+        Assert.NotEqual(new Noise(7).Render(0.01).Samples, new Noise(8).Render(0.01).Samples);
+        var hiss = new Noise(3).Render(1).Samples;
+        Assert.InRange(hiss.Average(), -0.02, 0.02);
+        Assert.InRange(hiss.Max(), 0.99, 1.0);
+    }
+
+    [Fact]
+    public void The_wav_writer_clamps_instead_of_wrapping()
+    {
+        var wav = Wav.Read("loud", WavWriter.ToWav(new Signal([1.5f, -1.5f, 0.5f])));
+        Assert.Equal([short.MaxValue, -short.MaxValue, 16384], wav.Samples);
+    }
+
+    private static double Rms(Signal signal) => Math.Sqrt(signal.Samples.Average(s => (double)s * s));
+}
