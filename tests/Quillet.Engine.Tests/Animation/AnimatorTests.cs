@@ -123,6 +123,34 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("pop", _animator.CurrentState);
     }
 
+    [Fact]
+    public void EvaluatingAndSwitchingStatesAllocatesNothing()
+    {
+        var world = _host.World;
+        var animator = world.CreateObject("blinker").AddComponent<Animator>();
+        animator.AddState(new AnimatorState("a", 0.1f, loop: true, Clips.Pulse()))
+            .AddState(new AnimatorState("b", 0.1f, loop: false, Clips.ScalePop()))
+            .AddTransition("a", "b", trigger: "go")
+            .AddTransition("b", "a");
+        animator.DefaultState = "a";
+        Frames(world, animator, 30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(world, animator, 300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Frames(World world, Animator animator, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            world.Clock.Advance(1.0 / 60.0);
+            animator.SetTrigger("go");
+            animator.OnUpdate();
+        }
+    }
+
     private AnimatorState Recording(string name, float duration, bool loop) =>
         new(name, duration, loop, (_, t) => _applied.Add((name, t)));
 }

@@ -31,6 +31,20 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void ASequencesEaseReshapesItsWholeTimeline()
+    {
+        var piece = World.CreateObject("piece");
+        World.Tweens.Sequence()
+            .Append(piece.Transform.MoveLocalTo(new Vector2(2f, 0f), 0.5f).SetEase(Ease.Linear))
+            .Append(piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 0.5f).SetEase(Ease.Linear))
+            .SetEase(Ease.InQuad);
+
+        _host.RunSeconds(0.5);
+
+        Assert.Equal(1f, piece.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void PlacedTweensAreTimedFromTheSequenceNotTheirCreation()
     {
         var piece = World.CreateObject("piece");
