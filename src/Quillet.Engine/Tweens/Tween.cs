@@ -189,6 +189,9 @@ public abstract class Tween
         if (!_begun)
             BeginOnce();
         ApplyEnd();
+        // A sequence's entry may have killed the sequence from its callback.
+        if (_killed)
+            return;
         IsComplete = true;
         _onComplete?.Invoke();
     }
