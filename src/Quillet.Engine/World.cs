@@ -280,7 +280,7 @@ public sealed class World
         {
             var component = _components[i];
             if (component.IsStarted && component.IsActiveAndEnabled)
-                component.OnUpdate();
+                component.RaiseUpdate();
         }
     }
 
@@ -324,7 +324,7 @@ public sealed class World
         component.RaiseDisabled();
         Scheduler.Cancel(component, null);
         if (component.IsCreated)
-            component.OnDestroyed();
+            component.RaiseDestroyed();
         component.Owner.RemoveComponent(component);
     }
 

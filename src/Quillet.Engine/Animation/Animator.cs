@@ -75,7 +75,7 @@ public sealed class Animator : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (_current is null)
         {

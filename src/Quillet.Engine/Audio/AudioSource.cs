@@ -68,7 +68,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip) => World.Audio.PlayOneShot(clip, _volume);
 
     /// <inheritdoc />
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _voice?.Dispose();
         _voice = null;

@@ -76,10 +76,10 @@ public sealed class ParticleEmitter : Component, IDrawable
     }
 
     /// <inheritdoc />
-    protected internal override void OnCreated() => _random ??= World.NewRandom();
+    protected override void OnCreated() => _random ??= World.NewRandom();
 
     /// <inheritdoc />
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float dt = World.Clock.Delta;
         Simulate(dt);

@@ -29,8 +29,8 @@ public sealed class BoxCollider : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => ColliderRegistry.For(World).Colliders.Add(this);
+    protected override void OnEnabled() => ColliderRegistry.For(World).Colliders.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => ColliderRegistry.For(World).Colliders.Remove(this);
+    protected override void OnDisabled() => ColliderRegistry.For(World).Colliders.Remove(this);
 }

@@ -69,32 +69,32 @@ public abstract class Component
     internal bool IsFinished { get; set; }
 
     /// <summary>Runs once when the component comes to life (see the lifecycle above).</summary>
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
     /// <summary>Runs when the component becomes active and enabled.</summary>
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
     /// <summary>Runs once, at the top of the component's first frame.</summary>
-    protected internal virtual void OnStarted()
+    protected virtual void OnStarted()
     {
     }
 
     /// <summary>Runs every frame while active and enabled.</summary>
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
     /// <summary>Runs when the component stops being active and enabled.</summary>
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>Runs when the component is removed for good, at the end of the frame of the destroy call.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
@@ -156,6 +156,10 @@ public abstract class Component
         World.Routines.StopAll(this);
         OnDisabled();
     }
+
+    internal void RaiseUpdate() => OnUpdate();
+
+    internal void RaiseDestroyed() => OnDestroyed();
 
     internal void RaiseStarted()
     {

@@ -48,7 +48,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     void IPointerUpHandler.OnPointerUp(PointerEvent e) => RestoreTint();
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => RestoreTint();
+    protected override void OnDisabled() => RestoreTint();
 
     private void RestoreTint()
     {

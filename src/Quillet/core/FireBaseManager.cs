@@ -9,5 +9,5 @@ public sealed class FireBaseManager : Component
 
     static FireBaseManager() => ProcessState.Register(() => instance = null);
 
-    protected internal override void OnCreated() => instance = this;
+    protected override void OnCreated() => instance = this;
 }

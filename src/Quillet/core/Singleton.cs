@@ -35,7 +35,7 @@ public abstract class Singleton<T> : Component
     /// <summary>True when a live instance is registered, without finding or creating one.</summary>
     public static bool HasInstance => instance is { IsDestroyed: false };
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (instance is null || instance.IsDestroyed)
             instance = (T)this;

@@ -32,13 +32,13 @@ public sealed class AudioManager : Singleton<AudioManager>
         OnMusicStatusChangedEvent = null;
     });
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         audioSource ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
     }
 
-    protected internal override void OnEnabled() => initAudioStatus();
+    protected override void OnEnabled() => initAudioStatus();
 
     public void initAudioStatus()
     {

@@ -24,15 +24,15 @@ public abstract class AudioSwitchButton : Component
 
     protected abstract void Unsubscribe(Action<bool> listener);
 
-    protected internal override void OnStarted() => button?.AddHandler(OnClicked);
+    protected override void OnStarted() => button?.AddHandler(OnClicked);
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         Subscribe(ShowState);
         ShowState(IsOn);
     }
 
-    protected internal override void OnDisabled() => Unsubscribe(ShowState);
+    protected override void OnDisabled() => Unsubscribe(ShowState);
 
     protected void ShowState(bool enabled)
     {

@@ -10,7 +10,7 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
     public AudioClip? BGMusicMain;
     public AudioSource? CurrentAudioSource;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         CurrentAudioSource = Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
@@ -19,11 +19,11 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
         CurrentAudioSource.Loop = true;
     }
 
-    protected internal override void OnStarted() => Schedule(StartBGMusic, 1.0f);
+    protected override void OnStarted() => Schedule(StartBGMusic, 1.0f);
 
-    protected internal override void OnEnabled() => AudioManager.OnMusicStatusChangedEvent += OnMusicStatusChangedEvent;
+    protected override void OnEnabled() => AudioManager.OnMusicStatusChangedEvent += OnMusicStatusChangedEvent;
 
-    protected internal override void OnDisabled() => AudioManager.OnMusicStatusChangedEvent -= OnMusicStatusChangedEvent;
+    protected override void OnDisabled() => AudioManager.OnMusicStatusChangedEvent -= OnMusicStatusChangedEvent;
 
     public void StartBGMusic()
     {

@@ -12,9 +12,9 @@ public sealed class FrameTimeLabel : Component
     private float _elapsed;
     private int _frames;
 
-    protected internal override void OnCreated() => _text = Owner.GetComponent<Text>();
+    protected override void OnCreated() => _text = Owner.GetComponent<Text>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         _elapsed += World.Clock.Delta;
         _frames++;

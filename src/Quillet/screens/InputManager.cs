@@ -62,7 +62,7 @@ public sealed class InputManager : Singleton<InputManager>
         EnableTouch();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (World.Input.GetKeyDown(Key.Back))
             OnBackButtonPressedEvent?.Invoke();

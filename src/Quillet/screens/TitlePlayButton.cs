@@ -10,7 +10,7 @@ public sealed class TitlePlayButton : Component
 {
     private Sequence? _pop;
 
-    protected internal override void OnStarted() => Owner.GetComponent<Button>()?.AddHandler(OnPressed);
+    protected override void OnStarted() => Owner.GetComponent<Button>()?.AddHandler(OnPressed);
 
     private void OnPressed()
     {

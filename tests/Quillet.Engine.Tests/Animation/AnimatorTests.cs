@@ -147,7 +147,7 @@ public sealed class AnimatorTests : IDisposable
         {
             world.Clock.Advance(1.0 / 60.0);
             animator.SetTrigger("go");
-            animator.OnUpdate();
+            animator.RaiseUpdate();
         }
     }
 

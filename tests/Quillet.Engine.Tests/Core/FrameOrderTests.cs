@@ -25,14 +25,14 @@ public sealed class FrameOrderTests : IDisposable
     {
         public List<string> Journal { get; init; } = [];
 
-        protected internal override void OnUpdate() => Journal.Add("update");
+        protected override void OnUpdate() => Journal.Add("update");
     }
 
     private sealed class Doomed : Component
     {
         public List<string> Journal { get; init; } = [];
 
-        protected internal override void OnDestroyed() => Journal.Add("destroy");
+        protected override void OnDestroyed() => Journal.Add("destroy");
     }
 
     private static IEnumerator<Wait> Steps(List<string> journal)

@@ -11,19 +11,19 @@ public sealed class Probe : Component
 
     public Action? OnUpdateAction { get; set; }
 
-    protected internal override void OnCreated() => Journal.Add($"{Label}:created");
+    protected override void OnCreated() => Journal.Add($"{Label}:created");
 
-    protected internal override void OnEnabled() => Journal.Add($"{Label}:enabled");
+    protected override void OnEnabled() => Journal.Add($"{Label}:enabled");
 
-    protected internal override void OnStarted() => Journal.Add($"{Label}:started");
+    protected override void OnStarted() => Journal.Add($"{Label}:started");
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         Journal.Add($"{Label}:update");
         OnUpdateAction?.Invoke();
     }
 
-    protected internal override void OnDisabled() => Journal.Add($"{Label}:disabled");
+    protected override void OnDisabled() => Journal.Add($"{Label}:disabled");
 
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
+    protected override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
 }

@@ -145,7 +145,7 @@ public sealed class ParticleEmitterTests : IDisposable
         for (int i = 0; i < count; i++)
         {
             world.Clock.Advance(1.0 / 60.0);
-            emitter.OnUpdate();
+            emitter.RaiseUpdate();
         }
     }
 
