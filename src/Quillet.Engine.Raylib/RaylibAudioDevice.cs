@@ -1,0 +1,62 @@
+using Quillet.Engine.Audio;
+using Quillet.Engine.Content;
+
+namespace Quillet.Engine.Raylib;
+
+/// <summary>
+/// The sound card through Raylib: one-shots from decoded sounds (kept on the clip, overlapping through
+/// aliases) and voices as streams. The audio device must be open; call <see cref="Update"/> once a frame.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly List<ClipSounds> _clips = [];
+    private readonly List<RaylibVoice> _voices = [];
+
+    /// <inheritdoc />
+    public bool IsAvailable => true;
+
+    /// <inheritdoc />
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        SoundsFor(clip).Play(Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <inheritdoc />
+    public IAudioVoice CreateVoice()
+    {
+        var voice = new RaylibVoice(this);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <inheritdoc />
+    public void Update()
+    {
+        for (int i = 0; i < _voices.Count; i++)
+            _voices[i].Update();
+    }
+
+    /// <summary>Frees every stream and sound; call before closing the audio device.</summary>
+    public void Dispose()
+    {
+        foreach (var voice in _voices)
+            voice.Unload();
+        _voices.Clear();
+        foreach (var clip in _clips)
+            clip.Dispose();
+        _clips.Clear();
+    }
+
+    internal ClipSounds SoundsFor(AudioClip clip)
+    {
+        if (clip.NativeHandle is ClipSounds cached)
+            return cached;
+        var sounds = new ClipSounds(clip);
+        clip.NativeHandle = sounds;
+        _clips.Add(sounds);
+        return sounds;
+    }
+
+    internal void Forget(RaylibVoice voice) => _voices.Remove(voice);
+}

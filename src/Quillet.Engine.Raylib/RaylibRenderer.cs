@@ -1,0 +1,71 @@
+using Quillet.Engine.Rendering;
+using Quillet.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using UiImage = Quillet.Engine.UI.Image;
+
+namespace Quillet.Engine.Raylib;
+
+/// <summary>
+/// Draws a world's draw list into the window: a navy canvas letterboxed between darker bars, everything
+/// clipped to the canvas, items bottom first, blended with premultiplied alpha.
+/// Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+
+    /// <summary>Creates a renderer; the window must be open.</summary>
+    public RaylibRenderer()
+    {
+        _images = new ImageDrawer(_textures);
+        _texts = new TextDrawer(_fonts);
+    }
+
+    /// <summary>Draws the frame's draw list.</summary>
+    public void Draw(World world)
+    {
+        var viewport = world.Viewport;
+        var canvasSize = Camera.CanvasSize * viewport.Scale;
+        int x = (int)MathF.Round(viewport.Offset.X);
+        int y = (int)MathF.Round(viewport.Offset.Y);
+        int width = (int)MathF.Round(canvasSize.X);
+        int height = (int)MathF.Round(canvasSize.Y);
+
+        ClearBackground(Colours.Letterbox);
+        DrawRectangle(x, y, width, height, Colours.Canvas);
+        BeginScissorMode(x, y, width, height);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+
+        var toScreen = world.WorldToScreenMatrix();
+        var items = world.DrawList.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Alpha <= 0f)
+                continue;
+            switch (item.Drawable)
+            {
+                case UiImage image:
+                    _images.Draw(image, item.Alpha, toScreen);
+                    break;
+                case Text text:
+                    _texts.Draw(text, item.Alpha, toScreen);
+                    break;
+            }
+        }
+
+        EndBlendMode();
+        EndScissorMode();
+    }
+
+    /// <summary>Frees every texture and font; call before the window closes.</summary>
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}
