@@ -102,6 +102,8 @@ public sealed class World
 
     internal List<SceneObject> RootList { get; } = [];
 
+    internal Physics.ColliderRegistry Colliders { get; } = new();
+
     internal bool IsBuilding => _buildDepth > 0;
 
     /// <summary>A new random source: seeded from the host's seed when it has one, else from the system.</summary>
