@@ -1,0 +1,143 @@
+using SkiaSharp;
+
+namespace Quillet.ContentBuilder.Pictures;
+
+/// <summary>
+/// The words that fly over the board: the line-clear cheers, the end-of-game alerts, the start
+/// banner and the new-best celebration. All are overlays with a transparent background.
+/// </summary>
+internal static class BannerPainter
+{
+    private const int CheerWidth = 900;
+    private const int CheerHeight = 300;
+    private const int AlertWidth = 960;
+    private const int AlertHeight = 300;
+
+    /// <summary>One cheer per number of lines cleared at once, two to six or more.</summary>
+    private static readonly (string Name, string Word, SKColor Color)[] Cheers =
+    [
+        ("combo-2", "GOOD", new SKColor(0x2e, 0xc4, 0x4a)),
+        ("combo-3", "GREAT", new SKColor(0x1f, 0x86, 0xff)),
+        ("combo-4", "AMAZING", new SKColor(0x9c, 0x3c, 0xff)),
+        ("combo-5", "EXCELLENT", new SKColor(0xff, 0x7a, 0x12)),
+        ("combo-6", "UNBELIEVABLE", new SKColor(0xff, 0x2e, 0x78)),
+    ];
+
+    private static readonly (string Name, string Word, Icon Icon, SKColor Color)[] Alerts =
+    [
+        ("alert-no-move", "NO MOVES LEFT", Icon.NoMove, Palette.Warm),
+        ("alert-bomb", "BOOM!", Icon.Bomb, Palette.Blast),
+        ("alert-time-over", "TIME'S UP", Icon.Clock, Palette.Stop),
+    ];
+
+    public static IEnumerable<Picture> Paint()
+    {
+        foreach (var (name, word, color) in Cheers)
+        {
+            yield return Easel.Paint(name, CheerWidth, CheerHeight, (c, r) => DrawCheer(c, r, word, color));
+        }
+
+        foreach (var (name, word, icon, color) in Alerts)
+        {
+            yield return Easel.Paint(name, AlertWidth, AlertHeight, (c, r) => DrawAlert(c, r, word, icon, color));
+        }
+
+        yield return Easel.Paint("banner-start", CheerWidth, CheerHeight, (c, r) => DrawCheer(c, r, "READY? GO!", new SKColor(0x12, 0xb4, 0xd8)));
+        yield return Easel.Paint("new-best", CheerWidth, 420, DrawNewBest);
+    }
+
+    /// <summary>A ribbon hugging the word across the middle, sparkles around it.</summary>
+    public static void DrawCheer(SKCanvas canvas, SKRect area, string word, SKColor color)
+    {
+        var letters = area.Part(0.15f, 0.3f, 0.7f, 0.34f);
+        using var path = Lettering.Fit(word, letters);
+        var ink = path.TightBounds;
+        var bandWidth = MathF.Max(ink.Width + (area.Height * 0.2f), area.Width * 0.42f);
+        var band = SkiaExtensions.Around(ink.MidX, area.MidY + (area.Height * 0.02f), bandWidth, area.Height * 0.42f);
+
+        DrawRibbon(canvas, band, color);
+        DrawSparkles(canvas, area);
+        using var raised = path.Moved(0, -area.Height * 0.025f);
+        Lettering.Word(canvas, raised, WordStyle.Cheer(SKColors.White, color.Lighter(0.55f), color.Shade(0.9f).Darker(0.35f)));
+    }
+
+    /// <summary>A dark glass strip with glowing edges, an icon medallion and a warning word.</summary>
+    public static void DrawAlert(SKCanvas canvas, SKRect area, string word, Icon icon, SKColor color)
+    {
+        var strip = area.Part(0.04f, 0.2f, 0.92f, 0.6f);
+        using var stripPath = SkiaExtensions.RoundRect(strip, strip.Height * 0.5f);
+        canvas.Glow(stripPath, area.Height * 0.05f, color.Fade(0.55f));
+        canvas.Fill(stripPath, SkiaExtensions.Vertical(strip, Palette.Navy800.Fade(0.96f), Palette.Night.Fade(0.96f)));
+        canvas.Gloss(stripPath, 0.12f, 0.45f);
+        canvas.Stroke(stripPath, color.Lighter(0.2f), area.Height * 0.018f);
+
+        var medal = new SKPoint(strip.Left + (strip.Height * 0.5f), strip.MidY);
+        Badge.Draw(canvas, medal, strip.Height * 0.62f, color, icon);
+
+        var letters = new SKRect(medal.X + (strip.Height * 0.78f), strip.Top + (strip.Height * 0.2f), strip.Right - (strip.Height * 0.4f), strip.Bottom - (strip.Height * 0.2f));
+        using var path = Lettering.Fit(word, letters);
+        Lettering.Word(canvas, path, WordStyle.Cheer(new SKColor(0xff, 0xf6, 0xa8), new SKColor(0xff, 0xb0, 0x2a), color.Shade(0.9f).Darker(0.45f)) with
+        {
+            Rim = SKColors.Transparent,
+        });
+    }
+
+    /// <summary>Golden rays and a big star above a ribbon that reads NEW BEST.</summary>
+    public static void DrawNewBest(SKCanvas canvas, SKRect area)
+    {
+        var centre = new SKPoint(area.MidX, area.Top + (area.Height * 0.36f));
+        var reach = area.Height * 0.36f;
+        using var rays = Shapes.Rays(centre.X, centre.Y, reach, 18, 8);
+        canvas.Fill(rays, SkiaExtensions.Radial(centre, reach,
+            [Palette.GoldLight.Fade(0.85f), Palette.Gold.Fade(0.4f), Palette.Gold.Fade(0f)]));
+
+        AwardPainter.DrawStar(canvas, SkiaExtensions.Square(centre.X, centre.Y, area.Height * 0.5f));
+
+        var band = area.Part(0.12f, 0.6f, 0.76f, 0.26f);
+        var pink = new SKColor(0xff, 0x3d, 0x8a);
+        DrawRibbon(canvas, band, pink);
+        DrawSparkles(canvas, area);
+        using var path = Lettering.Fit("NEW BEST", area.Part(0.2f, 0.6f, 0.6f, 0.22f));
+        Lettering.Word(canvas, path, WordStyle.Cheer(SKColors.White, Palette.GoldLight, pink.Shade(0.9f).Darker(0.4f)));
+    }
+
+    /// <summary>A banner ribbon: a glossy band with folded, notched tails tucked behind its ends.</summary>
+    public static void DrawRibbon(SKCanvas canvas, SKRect band, SKColor color)
+    {
+        var h = band.Height;
+        var tailColor = color.Shade(0.35f);
+        foreach (var left in new[] { true, false })
+        {
+            var tail = left
+                ? new SKRect(band.Left - (h * 0.9f), band.Top + (h * 0.28f), band.Left + (h * 0.4f), band.Bottom + (h * 0.28f))
+                : new SKRect(band.Right - (h * 0.4f), band.Top + (h * 0.28f), band.Right + (h * 0.9f), band.Bottom + (h * 0.28f));
+            using var tailPath = Shapes.RibbonTail(tail, left);
+            canvas.SoftShadow(tailPath, h * 0.06f, 0, h * 0.06f, Palette.Night.Fade(0.5f));
+            canvas.Fill(tailPath, SkiaExtensions.Vertical(tail, tailColor, tailColor.Shade(0.4f)));
+            canvas.Stroke(tailPath, color.Shade(0.9f).Darker(0.4f), h * 0.035f);
+
+            // The fold where the tail turns under the band.
+            var x = left ? band.Left : band.Right;
+            var inward = left ? h * 0.4f : -h * 0.4f;
+            using var fold = SkiaExtensions.Polygon(new(x, band.Bottom - 1), new(x + inward, band.Bottom + (h * 0.28f)), new(x + inward, band.Bottom - 1));
+            canvas.Fill(fold, color.Shade(0.9f).Darker(0.3f));
+        }
+
+        var style = SlabStyle.Jewel(color, h * 0.14f, 0, h * 0.12f) with { EdgeWidth = h * 0.035f, Gloss = 0.38f };
+        Slab.Draw(canvas, band, style);
+    }
+
+    // Fixed places around a banner where little sparkles twinkle.
+    private static readonly (float X, float Y, float Size)[] SparkleSpots =
+    [
+        (0.1f, 0.22f, 0.1f), (0.9f, 0.18f, 0.13f), (0.82f, 0.86f, 0.08f), (0.2f, 0.9f, 0.07f), (0.5f, 0.05f, 0.06f),
+    ];
+
+    private static void DrawSparkles(SKCanvas canvas, SKRect area)
+    {
+        foreach (var (x, y, size) in SparkleSpots)
+        {
+            ParticlePainter.DrawSparkle(canvas, SkiaExtensions.Square(area.Left + (area.Width * x), area.Top + (area.Height * y), area.Height * size * 2), SKColors.White);
+        }
+    }
+}
