@@ -10,15 +10,15 @@ public sealed record ShapeDefinition(int Id, string Name, int Weight, IReadOnlyL
 /// raises a held shape by its height, so each family keeps its place in the numbering.
 /// </summary>
 /// <remarks>
-/// Weights are tickets in the spawner's bag, split evenly between a figure's orientations so that no
-/// orientation is favoured. Small pieces are common because they are what keeps a crowded board
+/// Weights are tickets in the spawner's bag; every orientation of a figure has the same weight, so
+/// none is favoured. Small pieces are common because they are what keeps a crowded board
 /// alive: singles and dominoes are about a quarter of the normal bag and the 2 × 2 square plus the
 /// three-block pieces another half. Long lines and the five-block corners are rarer, and the 3 × 3
 /// square rarest, since each of them needs a wide open area; a normal bag averages about 3.3 blocks a
-/// shape, which fills lines steadily without burying the player. The extended shapes are all four to
-/// six blocks and, unlike IDs 10-18, are never swapped for an easier shape when they cannot fit, so
-/// the two six-block pieces (the 2 × 3 rectangles, the plus) get the fewest tickets and the rest a
-/// modest share, leaving the familiar pieces most of the extended bag.
+/// shape, which fills lines steadily without burying the player. The extended shapes are never
+/// swapped for an easier one when they cannot fit (only IDs 10-18 are), so they get modest shares:
+/// the six-block rectangles, the plus and the long diagonals, which need the most room or the
+/// oddest gaps, get the fewest tickets, and the familiar pieces keep most of the extended bag.
 /// </remarks>
 public static class ShapeTable
 {
