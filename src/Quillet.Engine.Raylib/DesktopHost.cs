@@ -61,7 +61,8 @@ public static class DesktopHost
         }
         finally
         {
-            preferences?.Save();
+            if (preferences is not null)
+                SavePreferences(preferences);
             WindowStateFile.Write(windowFile, window.State);
             renderer.Dispose();
             (audio as IDisposable)?.Dispose();
@@ -92,6 +93,21 @@ public static class DesktopHost
             world.Step(Math.Min(GetFrameTime(), MaxFrameSeconds), draw);
             EndDrawing();
             audio.Update();
+        }
+    }
+
+    private static void SavePreferences(Preferences preferences)
+    {
+        try
+        {
+            preferences.Save();
+            // A run that set nothing still leaves its (empty) file, so every closed run is visible on disk.
+            if (!File.Exists(preferences.FilePath))
+                AtomicFile.Write(preferences.FilePath, PreferencesFile.Write(new Dictionary<string, object>()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Could not save the preferences to {preferences.FilePath}: {e.Message}");
         }
     }
 
