@@ -1,3 +1,4 @@
+using Quillet.Engine.Particles;
 using Quillet.Engine.Rendering;
 using Quillet.Engine.UI;
 using Raylib_cs;
@@ -17,12 +18,14 @@ public sealed class RaylibRenderer : IDisposable
     private readonly FontCache _fonts = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
+    private readonly ParticleDrawer _particles;
 
     /// <summary>Creates a renderer; the window must be open.</summary>
     public RaylibRenderer()
     {
         _images = new ImageDrawer(_textures);
         _texts = new TextDrawer(_fonts);
+        _particles = new ParticleDrawer(_textures);
     }
 
     /// <summary>Draws the frame's draw list.</summary>
@@ -54,6 +57,9 @@ public sealed class RaylibRenderer : IDisposable
                     break;
                 case Text text:
                     _texts.Draw(text, item.Alpha, toScreen);
+                    break;
+                case ParticleEmitter emitter:
+                    _particles.Draw(emitter, item.Alpha, toScreen);
                     break;
             }
         }
