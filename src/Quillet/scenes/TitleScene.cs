@@ -14,8 +14,6 @@ namespace Quillet.Scenes;
 /// </summary>
 public static class TitleScene
 {
-    private static readonly Colour Backdrop = Colour.FromHex("#0b1230");
-
     public static void Build(World world)
     {
         var assets = world.Assets;
@@ -31,17 +29,17 @@ public static class TitleScene
         var root = UiFactory.CreateUiRoot(world);
         controllers.AddComponent<GameController>().UIMainSize = root;
         var background = UiFactory.CreateFill(root, "Background").AddComponent<Image>();
-        background.Color = Backdrop;
+        background.Sprite = assets.GetSprite("background");
         background.ReceivesPointer = false;
 
-        var logo = UiFactory.CreateImage(root, "Logo", assets.GetSprite("splash-logo"), new Vector2(0, 560));
+        var logo = UiFactory.CreateImage(root, "Logo", assets.GetSprite("splash-logo"), new Vector2(0, 600));
         logo.ReceivesPointer = false;
         BuildBlockRow(root, world);
 
-        var play = UiFactory.CreateButton(root, "btn-play", assets.GetSprite("mode-classic"), new Vector2(0, -120));
+        var play = UiFactory.CreateButton(root, "btn-play", assets.GetSprite("mode-classic"), new Vector2(0, -60));
         play.Owner.AddComponent<TitlePlayButton>();
 
-        var sound = UiFactory.CreateButton(root, "btn-sound", assets.GetSprite("btn-sound-on"), new Vector2(-110, -420));
+        var sound = UiFactory.CreateButton(root, "btn-sound", assets.GetSprite("btn-sound-on"), new Vector2(-110, -330));
         sound.Owner.AddComponent(new SoundButton
         {
             btnSound = sound,
@@ -49,7 +47,7 @@ public static class TitleScene
             soundOnSprite = assets.GetSprite("btn-sound-on"),
             soundOffSprite = assets.GetSprite("btn-sound-off"),
         });
-        var musicButton = UiFactory.CreateButton(root, "btn-music", assets.GetSprite("btn-music-on"), new Vector2(110, -420));
+        var musicButton = UiFactory.CreateButton(root, "btn-music", assets.GetSprite("btn-music-on"), new Vector2(110, -330));
         musicButton.Owner.AddComponent(new MusicButton
         {
             btnMusic = musicButton,
@@ -71,7 +69,7 @@ public static class TitleScene
             var block = UiFactory.CreateImage(root, "Block" + (i + 1), world.Assets.GetSprite((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
                 new Vector2((i - 3) * cell, 1100), new Vector2(cell - 8, cell - 8));
             block.ReceivesPointer = false;
-            block.Transform.MoveLocalTo(new Vector2((i - 3) * cell, 260), 0.7f).SetDelay(0.15f + (i * 0.08f)).SetEase(Ease.OutBounce);
+            block.Transform.MoveLocalTo(new Vector2((i - 3) * cell, 300), 0.7f).SetDelay(0.15f + (i * 0.08f)).SetEase(Ease.OutBounce);
         }
     }
 }

@@ -17,6 +17,7 @@ public static class PictureCatalog
         .. LoadingPainter.Paint(),
         .. LogoPainter.Paint(),
         .. PanelPainter.Paint(),
+        .. BackgroundPainter.Paint(),
         .. GameIconPainter.Paint(),
         .. HelpPainter.Paint(),
     ];
