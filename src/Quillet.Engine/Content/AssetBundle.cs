@@ -7,7 +7,7 @@ namespace Quillet.Engine.Content;
 /// A loaded bundle: a zip with a manifest.json naming its scenes and assets. Every asset is
 /// decoded when the bundle loads, so a broken bundle fails at once rather than mid-game.
 /// </summary>
-public sealed class AssetBundle
+public sealed class AssetBundle : AssetSource
 {
     private const int MaxManifestBytes = 1 << 20;
     private const int MaxEntryBytes = 64 << 20;
@@ -62,40 +62,7 @@ public sealed class AssetBundle
     /// <summary>Whether the bundle holds an asset of that name and kind.</summary>
     public bool Contains(string name, AssetKind kind) => _assets.ContainsKey((kind, name));
 
-    /// <summary>The sprite with that name.</summary>
-    /// <exception cref="KeyNotFoundException">The bundle has no such sprite.</exception>
-    public Sprite GetSprite(string name) => Get<Sprite>(name, AssetKind.Sprite);
-
-    /// <summary>The sound with that name.</summary>
-    /// <exception cref="KeyNotFoundException">The bundle has no such sound.</exception>
-    public AudioClip GetSound(string name) => Get<AudioClip>(name, AssetKind.Sound);
-
-    /// <summary>The text asset with that name.</summary>
-    /// <exception cref="KeyNotFoundException">The bundle has no such text.</exception>
-    public TextAsset GetText(string name) => Get<TextAsset>(name, AssetKind.Text);
-
-    /// <summary>The font with that name.</summary>
-    /// <exception cref="KeyNotFoundException">The bundle has no such font.</exception>
-    public FontAsset GetFont(string name) => Get<FontAsset>(name, AssetKind.Font);
-
-    /// <summary>Looks up a sprite without throwing.</summary>
-    public bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite) =>
-        TryGet(name, AssetKind.Sprite, out sprite);
-
-    /// <summary>Looks up a sound without throwing.</summary>
-    public bool TryGetSound(string name, [MaybeNullWhen(false)] out AudioClip sound) =>
-        TryGet(name, AssetKind.Sound, out sound);
-
-    /// <summary>Looks up a text asset without throwing.</summary>
-    public bool TryGetText(string name, [MaybeNullWhen(false)] out TextAsset text) =>
-        TryGet(name, AssetKind.Text, out text);
-
-    /// <summary>Looks up a font without throwing.</summary>
-    public bool TryGetFont(string name, [MaybeNullWhen(false)] out FontAsset font) =>
-        TryGet(name, AssetKind.Font, out font);
-
-    internal bool TryGet<T>(string name, AssetKind kind, [MaybeNullWhen(false)] out T asset)
-        where T : class
+    internal override bool TryGet<T>(string name, AssetKind kind, [MaybeNullWhen(false)] out T asset)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (_assets.TryGetValue((kind, name), out var found))
@@ -108,11 +75,8 @@ public sealed class AssetBundle
         return false;
     }
 
-    private T Get<T>(string name, AssetKind kind)
-        where T : class =>
-        TryGet<T>(name, kind, out var asset)
-            ? asset
-            : throw new KeyNotFoundException($"Bundle '{Name}' has no {AssetDecoder.KindName(kind)} named '{name}'.");
+    private protected override string Missing(AssetKind kind, string name) =>
+        $"Bundle '{Name}' has no {AssetDecoder.KindName(kind)} named '{name}'.";
 
     private static BundleManifest ReadManifest(ZipArchive zip)
     {
