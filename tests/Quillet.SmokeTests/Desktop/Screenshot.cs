@@ -5,6 +5,13 @@ namespace Quillet.SmokeTests.Desktop;
 /// <summary>Pixels read from the display, rows top to bottom, RGBA.</summary>
 internal sealed record Screenshot(int Width, int Height, byte[] Rgba)
 {
+    /// <summary>The colour at a pixel as 0xRRGGBB.</summary>
+    public int At(int x, int y)
+    {
+        int i = ((y * Width) + x) * 4;
+        return (Rgba[i] << 16) | (Rgba[i + 1] << 8) | Rgba[i + 2];
+    }
+
     /// <summary>How many different colours appear.</summary>
     public int DistinctColours()
     {

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>The real executable in a real window: it shows the game, and closes cleanly, saving its files.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Engine.Content;
+using Quillet.Engine.Headless;
+using Quillet.Engine.Particles;
+using Quillet.Engine.Rendering;
+using Quillet.Engine.UI;
+
+namespace Quillet.SmokeTests.Desktop;
+
+/// <summary>The renderer in a real window: where things land on screen, and that unchanged frames cost no allocations.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class RendererTests
+{
+    private const int Canvas = 0x0b1230;
+    private const int Red = 0xff0000;
+    private const int Blue = 0x0000ff;
+    private const int Green = 0x00ff00;
+    private const int Yellow = 0xffff00;
+    private const int Magenta = 0xff00ff;
+
+    [SkippableFact]
+    public void ItemsLandWhereTheWorldPutsThemInsideALetterboxedCanvas()
+    {
+        using var display = DisplayRequirement.Open();
+        using var host = new HeadlessHost();
+        var world = host.World;
+        Flat(world, new Vector2(1f, 2f), new Vector2(0.5f, 0.5f), Red);
+        Flat(world, new Vector2(-1f, -2f), new Vector2(2f, 0.5f), Blue).FillAmount = 0.5f;
+        Flat(world, Vector2.Zero, new Vector2(2f, 0.2f), Green).Transform.LocalRotation = 45f;
+        // Reaches past the canvas's right edge (2.8 units from the centre), where it must be clipped.
+        Flat(world, new Vector2(3f, -1f), new Vector2(1f, 0.5f), Red);
+        var halves = Sprite.FromPng("halves", TwoHalves());
+        Pictured(world, new Vector2(1f, -3f), halves);
+        Pictured(world, new Vector2(-1f, 3f), halves).Transform.LocalScale = new Vector2(-1f, 1f);
+        host.Step();
+
+        using var window = new RendererWindow(800, 600);
+        var shot = window.DrawAndRead(world);
+        int Pixel(float x, float y)
+        {
+            var screen = world.WorldToScreen(new Vector2(x, y));
+            return shot.At((int)screen.X, (int)screen.Y);
+        }
+
+        AssertColour(Red, Pixel(1f, 2f), "a flat image at its world position (y up)");
+        AssertColour(Canvas, Pixel(1f, -2f), "empty canvas, below the red square's mirror image");
+        AssertColour(Blue, Pixel(-1.5f, -2f), "the filled left half of a half-filled image");
+        AssertColour(Canvas, Pixel(-0.5f, -2f), "the unfilled right half");
+        AssertColour(Green, Pixel(0.5f, 0.5f), "a wide bar turned an eighth of a turn counter-clockwise");
+        AssertColour(Canvas, Pixel(-0.5f, 0.5f), "where a clockwise turn would have put it");
+        AssertColour(Canvas, Pixel(0.8f, 0f), "where the bar was before turning");
+        AssertColour(Red, Pixel(2.7f, -1f), "the part of an image inside the canvas");
+        Assert.NotEqual(Red, Pixel(3.2f, -1f));
+        Assert.NotEqual(Canvas, Pixel(3.2f, -1f));
+        Assert.Equal(shot.At(0, 0), Pixel(3.2f, -1f));
+        AssertColour(Yellow, Pixel(0.75f, -3f), "a picture's left half on the left");
+        AssertColour(Magenta, Pixel(1.25f, -3f), "a picture's right half on the right");
+        AssertColour(Magenta, Pixel(-1.25f, 3f), "a mirrored picture's right half on the left");
+        AssertColour(Yellow, Pixel(-0.75f, 3f), "a mirrored picture's left half on the right");
+    }
+
+    [SkippableFact]
+    public void TextsAlignInsideTheirRectangle()
+    {
+        using var display = DisplayRequirement.Open();
+        using var host = new HeadlessHost();
+        var world = host.World;
+        Label(world, new Vector2(0f, 1f), TextAlignment.Left);
+        Label(world, new Vector2(0f, -1f), TextAlignment.Right);
+        host.Step();
+
+        using var window = new RendererWindow(540, 960);
+        var shot = window.DrawAndRead(world);
+        int Lit(float fromX, float toX, float y)
+        {
+            var a = world.WorldToScreen(new Vector2(fromX, y + 0.25f));
+            var b = world.WorldToScreen(new Vector2(toX, y - 0.25f));
+            int lit = 0;
+            for (int py = (int)a.Y; py < (int)b.Y; py++)
+            {
+                for (int px = (int)a.X; px < (int)b.X; px++)
+                {
+                    if ((shot.At(px, py) & 0xff) > 0xa0)
+                        lit++;
+                }
+            }
+            return lit;
+        }
+
+        Assert.True(Lit(-1.5f, 0f, 1f) > 20, "a left-aligned text shows in the left half of its rectangle");
+        Assert.Equal(0, Lit(0f, 1.5f, 1f));
+        Assert.Equal(0, Lit(-1.5f, 0f, -1f));
+        Assert.True(Lit(0f, 1.5f, -1f) > 20, "a right-aligned text shows in the right half of its rectangle");
+    }
+
+    [SkippableFact]
+    public void DrawingSteadyFramesAllocatesNothing()
+    {
+        using var display = DisplayRequirement.Open();
+        using var host = new HeadlessHost();
+        var world = host.World;
+        Pictured(world, new Vector2(0f, 2f), Sprite.FromPng("halves", TwoHalves()));
+        Flat(world, new Vector2(0f, -2f), new Vector2(1f, 1f), Blue);
+        var clock = Label(world, new Vector2(0f, 0f), TextAlignment.Centre);
+        string[] times = ["0:59", "0:58", "0:57"];
+        var sparks = world.CreateObject("Sparks").AddComponent<ParticleEmitter>();
+        sparks.Loop = true;
+        sparks.Rate = 60f;
+        sparks.Play();
+
+        using var window = new RendererWindow(540, 960);
+        long allocated = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            // A text whose words change between strings it showed before, as a countdown does.
+            clock.Value = times[frame / 20 % times.Length];
+            host.Step();
+            long drawn = window.Draw(world);
+            if (frame >= 60)
+                allocated += drawn;
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static Image Flat(World world, Vector2 position, Vector2 size, int rgb)
+    {
+        var obj = world.CreateObject("Flat");
+        obj.Transform.LocalPosition = position;
+        obj.Transform.Size = size;
+        var image = obj.AddComponent<Image>();
+        image.Color = new Colour(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f);
+        return image;
+    }
+
+    private static Image Pictured(World world, Vector2 position, Sprite sprite)
+    {
+        var obj = world.CreateObject("Pictured");
+        obj.Transform.LocalPosition = position;
+        obj.Transform.Size = new Vector2(1f, 0.5f);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        return image;
+    }
+
+    private static Text Label(World world, Vector2 position, TextAlignment alignment)
+    {
+        var obj = world.CreateObject("Label");
+        obj.Transform.LocalPosition = position;
+        obj.Transform.Size = new Vector2(3f, 0.5f);
+        var text = obj.AddComponent<Text>();
+        text.Value = "MMMM";
+        text.FontSize = 0.3f;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    private static byte[] TwoHalves()
+    {
+        const int Width = 16;
+        const int Height = 8;
+        var rgba = new byte[Width * Height * 4];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int i = ((y * Width) + x) * 4;
+                rgba[i] = 0xff;
+                rgba[i + 1] = x < Width / 2 ? (byte)0xff : (byte)0;
+                rgba[i + 2] = x < Width / 2 ? (byte)0 : (byte)0xff;
+                rgba[i + 3] = 0xff;
+            }
+        }
+        return PngWriter.Encode(Width, Height, rgba);
+    }
+
+    private static void AssertColour(int expected, int actual, string what)
+    {
+        for (int shift = 0; shift <= 16; shift += 8)
+        {
+            int difference = Math.Abs(((expected >> shift) & 0xff) - ((actual >> shift) & 0xff));
+            Assert.True(difference <= 8, $"{what}: expected #{expected:x6}, found #{actual:x6}");
+        }
+    }
+}
