@@ -8,6 +8,7 @@ public static class Log
 {
     private static readonly Lock _gate = new();
     private static Action<string> _sink = WriteToConsole;
+    private static Action<string>[] _listeners = [];
 
     /// <summary>Where lines go; by default the console's standard output.</summary>
     public static Action<string> Sink
@@ -35,6 +36,29 @@ public static class Log
         lock (_gate)
         {
             _sink(line ?? string.Empty);
+            foreach (var listener in _listeners)
+                listener(line ?? string.Empty);
+        }
+    }
+
+    /// <summary>
+    /// Hears every line besides the sink until the returned handle is disposed. Hosts listen this way,
+    /// so several can run side by side without taking the sink from each other.
+    /// </summary>
+    public static IDisposable Listen(Action<string> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        lock (_gate)
+            _listeners = [.. _listeners, listener];
+        return new Listening(listener);
+    }
+
+    private sealed class Listening(Action<string> listener) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (_gate)
+                _listeners = Array.FindAll(_listeners, l => l != listener);
         }
     }
 

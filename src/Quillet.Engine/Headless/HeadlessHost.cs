@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? _temporaryFolder;
     private readonly List<string> _logs = [];
     private readonly List<string> _openedUrls = [];
+    private readonly IDisposable _logListening;
 
     /// <summary>Starts a host: process-wide game state is reset and a fresh world created.</summary>
     public HeadlessHost(HeadlessOptions? options = null)
@@ -27,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
             static _ => null,
             AppContext.BaseDirectory);
         paths.EnsureCreated();
-        Log.Sink = CaptureLog;
+        _logListening = Log.Listen(CaptureLog);
         var clockSource = new EngineClockSource();
         Audio = new HeadlessAudioDevice(clockSource);
         var application = new Application(
@@ -97,7 +98,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Preferences.Save();
-        Log.Reset();
+        _logListening.Dispose();
         if (_temporaryFolder is not null && Directory.Exists(_temporaryFolder))
             Directory.Delete(_temporaryFolder, recursive: true);
     }
