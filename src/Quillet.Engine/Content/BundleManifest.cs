@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quillet.Engine.Storage;
+using static Quillet.Engine.Storage.StrictJson;
 
 namespace Quillet.Engine.Content;
 
@@ -61,17 +63,7 @@ internal sealed class BundleManifest
     public static BundleManifest Parse(byte[] json, out string? knownName)
     {
         knownName = null;
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"manifest.json is not valid JSON ({e.Message})", e);
-        }
-
-        using (document)
+        using (var document = StrictJson.Parse(json, "manifest.json"))
         {
             var root = document.RootElement;
             Require(root.ValueKind == JsonValueKind.Object, "manifest.json is not a JSON object");
@@ -120,11 +112,4 @@ internal sealed class BundleManifest
         return value;
     }
 
-    private static void Require(bool condition, string problem)
-    {
-        if (!condition)
-        {
-            throw new InvalidDataException(problem);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using static Quillet.Engine.Storage.StrictJson;
 
 namespace Quillet.Engine.Storage;
 
@@ -38,17 +39,7 @@ internal static class PreferencesFile
     /// <exception cref="InvalidDataException">The bytes are not a preferences file.</exception>
     public static Dictionary<string, object> Read(byte[] bytes)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"not valid JSON ({e.Message})", e);
-        }
-
-        using (document)
+        using (var document = StrictJson.Parse(bytes, "the file"))
         {
             var root = document.RootElement;
             Require(root.ValueKind == JsonValueKind.Object, "the file is not a JSON object");
@@ -117,11 +108,4 @@ internal static class PreferencesFile
         }
     }
 
-    private static void Require(bool condition, string problem)
-    {
-        if (!condition)
-        {
-            throw new InvalidDataException(problem);
-        }
-    }
 }
