@@ -69,8 +69,7 @@ public sealed class Scheduler
         }
     }
 
-    // Delays arrive as floats (0.2f is 0.2000000030); the engine keeps time in microseconds' precision.
-    private static double ToSeconds(float seconds) => Math.Round(Math.Max(0f, seconds), 6);
+    private static double ToSeconds(float seconds) => EngineClock.ToEngineSeconds(Math.Max(0f, seconds));
 
     private ScheduledCall Enqueue(ScheduledCall call)
     {

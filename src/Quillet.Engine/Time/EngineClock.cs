@@ -9,6 +9,12 @@ public sealed class EngineClock
     /// <summary>How close to a deadline counts as reaching it; absorbs rounding in summed frame lengths.</summary>
     public const double Tolerance = 1e-9;
 
+    /// <summary>
+    /// A length given as a float (0.2f is 0.2000000030) as the engine counts it: to the microsecond, so
+    /// delays, waits and tweens of "0.2 s" all end on the same frame.
+    /// </summary>
+    public static double ToEngineSeconds(float seconds) => Math.Round((double)seconds, 6);
+
     /// <summary>Seconds since the world started, at the start of the current frame.</summary>
     public double Now { get; private set; }
 

@@ -42,10 +42,11 @@ public abstract class Tween
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
     /// <summary>The engine time the tween starts at.</summary>
-    public double StartTime => (Sequence is { } owner ? owner.StartTime + _placedAt : _createdAt) + Delay;
+    public double StartTime =>
+        (Sequence is { } owner ? owner.StartTime + _placedAt : _createdAt) + EngineClock.ToEngineSeconds(Delay);
 
     /// <summary>The engine time the tween reaches its end value.</summary>
-    public double EndTime => StartTime + Duration;
+    public double EndTime => StartTime + EngineClock.ToEngineSeconds(Duration);
 
     /// <summary>The sequence that drives this tween, or null when the runner drives it directly.</summary>
     public Sequence? Sequence { get; private set; }
@@ -127,9 +128,9 @@ public abstract class Tween
             return;
         }
         double start = StartTime;
-        if (now < start)
+        if (now + EngineClock.Tolerance < start)
             return;
-        if (now >= start + Duration)
+        if (now + EngineClock.Tolerance >= EndTime)
         {
             Finish();
             return;
@@ -154,13 +155,13 @@ public abstract class Tween
         if (!IsPlaying)
             throw new InvalidOperationException("A finished or killed tween cannot join a sequence.");
         Sequence = owner;
-        _placedAt = at;
+        _placedAt = EngineClock.ToEngineSeconds(at);
         // Its start value is read when the sequence reaches it, not at its creation.
         _begun = false;
     }
 
     /// <summary>Seconds from the start of the owning sequence to this tween's end.</summary>
-    internal double EndInSequence => _placedAt + Delay + Duration;
+    internal double EndInSequence => _placedAt + EngineClock.ToEngineSeconds(Delay) + EngineClock.ToEngineSeconds(Duration);
 
     /// <summary>Its place in the owning sequence, in seconds from the sequence's start.</summary>
     internal double PlacedAt => _placedAt;
