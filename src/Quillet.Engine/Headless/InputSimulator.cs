@@ -28,6 +28,9 @@ public sealed class InputSimulator
     /// <summary>Presses at a window pixel.</summary>
     public void DownAtScreen(Vector2 screen) => Send(PointerPhase.Down, screen);
 
+    /// <summary>Moves the pressed pointer to a window pixel.</summary>
+    public void DragAtScreen(Vector2 screen) => Send(PointerPhase.Move, screen);
+
     /// <summary>Releases at a window pixel.</summary>
     public void UpAtScreen(Vector2 screen) => Send(PointerPhase.Up, screen);
 

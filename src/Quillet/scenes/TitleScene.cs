@@ -26,7 +26,7 @@ public static class TitleScene
         music.AddComponent<BackgroundMusic>().BGMusicMain = assets.GetSound("music-main");
         controllers.CreateChild("Input").AddComponent<InputManager>();
 
-        var root = UiFactory.CreateUiRoot(world);
+        var root = UiRoot.Create(world);
         controllers.AddComponent<GameController>().UIMainSize = root;
         var background = UiFactory.CreateFill(root, "Background").AddComponent<Image>();
         background.Sprite = assets.GetSprite("background");

@@ -8,15 +8,6 @@ namespace Quillet.Scenes;
 /// <summary>Small builders for the objects every screen is made of.</summary>
 public static class UiFactory
 {
-    /// <summary>The 1080 × 1920 canvas that all screens hang under; 192 canvas units make one world unit.</summary>
-    public static SceneObject CreateUiRoot(World world, string name = "UIRoot")
-    {
-        var root = world.CreateObject(name);
-        root.Transform.Size = Engine.Rendering.Camera.CanvasSize;
-        root.Transform.LocalScale = new Vector2(1f / world.Camera.CanvasUnitsPerWorldUnit);
-        return root;
-    }
-
     /// <summary>A stretched child that fills its parent.</summary>
     public static SceneObject CreateFill(SceneObject parent, string name)
     {

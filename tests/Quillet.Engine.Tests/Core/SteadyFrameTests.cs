@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quillet.Engine.Headless;
+using Quillet.Engine.Tweens;
+using Quillet.Engine.UI;
+
+namespace Quillet.Engine.Tests.Core;
+
+public sealed class SteadyFrameTests
+{
+    private sealed class Counter : Component
+    {
+        public int Frames { get; private set; }
+
+        protected override void OnUpdate() => Frames++;
+    }
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var root = UiRoot.Create(world);
+        for (int i = 0; i < 50; i++)
+        {
+            var obj = root.CreateChild("item" + i);
+            obj.Transform.Size = new Vector2(100, 100);
+            obj.AddComponent<Image>();
+            obj.AddComponent<Counter>();
+            obj.Transform.MoveLocalTo(new Vector2(i, i), 1000f);
+        }
+        root.CreateChild("layer").AddComponent<DrawOrder>().Order = 2;
+        root.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var centre = world.Viewport.WindowSize / 2;
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                world.EventSystem.HitTest(centre);
+                host.Step();
+            }
+        }
+
+        // The first frames may allocate once (caches warming up); steady ones must not.
+        Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
