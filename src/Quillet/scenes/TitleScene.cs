@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
+using Quillet.Engine.Animation;
 using Quillet.Engine.Audio;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
@@ -34,6 +35,7 @@ public static class TitleScene
 
         var logo = UiFactory.CreateImage(root, "Logo", assets.GetSprite("splash-logo"), new Vector2(0, 600));
         logo.ReceivesPointer = false;
+        Breathe(logo.Owner);
         BuildBlockRow(root, world);
 
         var play = UiFactory.CreateButton(root, "btn-play", assets.GetSprite("mode-classic"), new Vector2(0, -60));
@@ -59,6 +61,14 @@ public static class TitleScene
         var frameTime = UiFactory.CreateText(root, "FrameTime", string.Empty, assets.GetFont("DejaVuSans"), 34, new Vector2(0, -900), new Vector2(1000, 60));
         frameTime.Color = new Colour(1f, 1f, 1f, 0.55f);
         frameTime.Owner.AddComponent<FrameTimeLabel>();
+    }
+
+    // A slow, looping swell keeps the screen alive without distracting.
+    private static void Breathe(SceneObject target)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Idle", 2.4f, true, Clips.Pulse(0.035f)));
+        animator.DefaultState = "Idle";
     }
 
     private static void BuildBlockRow(SceneObject root, World world)
