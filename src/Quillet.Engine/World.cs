@@ -23,6 +23,7 @@ public sealed class World
     private string? _pendingScene;
     private int _buildDepth;
     private readonly List<SceneObject> _built = [];
+    private bool _anyFinished;
 
     /// <summary>Creates a world around the services a host supplies.</summary>
     public World(WorldServices services)
@@ -315,7 +316,12 @@ public sealed class World
                 }
             }
         }
-        _components.RemoveAll(static c => c.IsFinished);
+        // Only frames that destroyed something pay for compacting the component list.
+        if (_anyFinished)
+        {
+            _components.RemoveAll(static c => c.IsFinished);
+            _anyFinished = false;
+        }
     }
 
     private void FinishComponent(Component component)
@@ -323,6 +329,7 @@ public sealed class World
         if (component.IsFinished)
             return;
         component.IsFinished = true;
+        _anyFinished = true;
         component.RaiseDisabled();
         Scheduler.Cancel(component, null);
         if (component.IsCreated)
