@@ -40,7 +40,7 @@ public class FrameBenchmark
                 if (tweens < 200 && i % 5 == 0)
                 {
                     // Long tweens stay running for the whole measurement, so every frame ticks 200 of them.
-                    obj.Transform.MoveLocalTo(obj.Transform.LocalPosition + Vector2.One, 1e6f).SetEase(Ease.InOutQuad);
+                    obj.Transform.MoveLocalTo(obj.Transform.LocalPosition + Vector2.One, 1e6f).WithEase(Ease.InOutQuad);
                     tweens++;
                 }
             }

@@ -11,7 +11,7 @@ internal sealed class ImageDrawer(TextureCache textures)
     public void Draw(UiImage image, float alpha, in Matrix3x2 toScreen)
     {
         var tint = Colours.Premultiplied(image.Color, alpha);
-        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        float fill = Math.Clamp(image.FillFraction, 0f, 1f);
         if (tint.A == 0 || fill <= 0f)
             return;
         var placement = ScreenPlacement.From(image.Transform.WorldMatrix * toScreen);

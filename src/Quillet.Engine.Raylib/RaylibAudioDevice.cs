@@ -16,7 +16,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public bool IsAvailable => true;
 
     /// <inheritdoc />
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void PlayEffect(AudioClip clip, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
         SoundsFor(clip).Play(Math.Clamp(volume, 0f, 1f));

@@ -11,7 +11,7 @@ public sealed class SilentAudioDevice(Func<double> now) : IAudioDevice
     public bool IsAvailable => false;
 
     /// <inheritdoc />
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void PlayEffect(AudioClip clip, float volume)
     {
     }
 

@@ -141,7 +141,7 @@ public sealed class World
     {
         foreach (var root in RootList)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = root.FindInSubtree<T>();
             if (found is not null)
                 return found;
         }
@@ -154,7 +154,7 @@ public sealed class World
     {
         var results = new List<T>();
         foreach (var root in RootList)
-            root.GetComponentsInChildren(results);
+            root.CollectInSubtree(results);
         return results;
     }
 
@@ -269,7 +269,7 @@ public sealed class World
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var component = _pendingStart[i];
-            if (component.IsActiveAndEnabled)
+            if (component.IsLive)
                 component.RaiseStarted();
         }
         _pendingStart.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
@@ -282,7 +282,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var component = _components[i];
-            if (component.IsStarted && component.IsActiveAndEnabled)
+            if (component.IsStarted && component.IsLive)
                 component.RaiseUpdate();
         }
     }
@@ -346,7 +346,7 @@ public sealed class World
 
     private static SceneObject? FindActive(SceneObject node, string name)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.IsActiveInTree)
             return null;
         if (node.Name == name)
             return node;

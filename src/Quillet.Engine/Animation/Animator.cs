@@ -51,26 +51,26 @@ public sealed class Animator : Component
     }
 
     /// <summary>Sets a named flag.</summary>
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetFlag(string name, bool value) => _bools[name] = value;
 
     /// <summary>A named flag's value; false when it was never set.</summary>
-    public bool GetBool(string name) => _bools.TryGetValue(name, out bool value) && value;
+    public bool GetFlag(string name) => _bools.TryGetValue(name, out bool value) && value;
 
     /// <summary>Sets a trigger; the first transition it fires consumes it.</summary>
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public void RaiseTrigger(string name) => _triggers.Add(name);
 
     /// <summary>Clears a trigger that has not fired yet.</summary>
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void ClearTrigger(string name) => _triggers.Remove(name);
 
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
-    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+    public bool IsTriggerRaised(string name) => _triggers.Contains(name);
 
     /// <summary>Enters <paramref name="state"/> from its start (restarting it if it is the current one) and poses it at once.</summary>
     /// <exception cref="KeyNotFoundException">No state has that name.</exception>
     public void Play(string state)
     {
         Enter(state);
-        if (IsActiveAndEnabled)
+        if (IsLive)
             _current!.Apply(Owner, _current.NormalisedTime(0f));
     }
 
@@ -118,7 +118,7 @@ public sealed class Animator : Component
             return current.IsFinishedAt(CurrentStateTime);
         if (transition.Trigger is not null && !_triggers.Contains(transition.Trigger))
             return false;
-        return transition.BoolName is null || GetBool(transition.BoolName) == transition.BoolValue;
+        return transition.BoolName is null || GetFlag(transition.BoolName) == transition.BoolValue;
     }
 
     private void Enter(string name)

@@ -63,7 +63,7 @@ public static class Clips
 
     private static void SetOpacity(SceneObject obj, float alpha)
     {
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = obj.GetComponent<GroupOpacity>();
         if (group is not null)
         {
             group.Alpha = alpha;

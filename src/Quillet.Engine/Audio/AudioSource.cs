@@ -65,7 +65,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays a clip once over whatever else sounds.</summary>
-    public void PlayOneShot(AudioClip clip) => World.Audio.PlayOneShot(clip, _volume);
+    public void PlayEffect(AudioClip clip) => World.Audio.PlayEffect(clip, _volume);
 
     /// <inheritdoc />
     protected override void OnDestroyed()

@@ -11,5 +11,5 @@ public sealed class AudioSystem
     public IAudioDevice Device { get; }
 
     /// <summary>Plays a clip once at the given volume.</summary>
-    public void PlayOneShot(AudioClip clip, float volume = 1f) => Device.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f));
+    public void PlayEffect(AudioClip clip, float volume = 1f) => Device.PlayEffect(clip, Math.Clamp(volume, 0f, 1f));
 }

@@ -9,7 +9,7 @@ public interface IAudioDevice
     bool IsAvailable { get; }
 
     /// <summary>Plays a clip once; overlapping plays mix and none stops another.</summary>
-    void PlayOneShot(AudioClip clip, float volume);
+    void PlayEffect(AudioClip clip, float volume);
 
     /// <summary>A voice for one continuous sound that can pause and resume (music).</summary>
     IAudioVoice CreateVoice();

@@ -15,7 +15,7 @@ public sealed class HeadlessAudioDevice(EngineClockSource clock) : IAudioDevice
     public bool IsAvailable => true;
 
     /// <inheritdoc />
-    public void PlayOneShot(AudioClip clip, float volume) => _played.Add(new PlayedSound(clip.Name, clock.Now, true));
+    public void PlayEffect(AudioClip clip, float volume) => _played.Add(new PlayedSound(clip.Name, clock.Now, true));
 
     /// <inheritdoc />
     public IAudioVoice CreateVoice() => new HeadlessVoice(this, clock);

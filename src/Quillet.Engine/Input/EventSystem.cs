@@ -19,9 +19,9 @@ public sealed class EventSystem
     private readonly DrawList _hitList = new();
     private readonly PointerEvent _event = new();
     private long _hitListFrame = -1;
-    private IPointerUpHandler? _upHandler;
+    private IReleaseHandler? _upHandler;
     private IDragHandler? _dragHandler;
-    private IPointerClickHandler? _clickHandler;
+    private IClickHandler? _clickHandler;
     private SceneObject? _pressTarget;
     private bool _pressed;
     private double _lastClickTime = double.NegativeInfinity;
@@ -78,12 +78,12 @@ public sealed class EventSystem
     {
         var target = HitTest(sample.ScreenPosition);
         _pressed = true;
-        var down = FindHandler<IPointerDownHandler>(target);
+        var down = FindHandler<IPressHandler>(target);
         _dragHandler = FindHandler<IDragHandler>(target);
-        _upHandler = FindHandler<IPointerUpHandler>(target);
-        _clickHandler = FindHandler<IPointerClickHandler>(target);
+        _upHandler = FindHandler<IReleaseHandler>(target);
+        _clickHandler = FindHandler<IClickHandler>(target);
         _pressTarget = (down as Component)?.Owner ?? (_clickHandler as Component)?.Owner ?? target;
-        down?.OnPointerDown(Fill(sample, target));
+        down?.OnPress(Fill(sample, target));
     }
 
     private void Release(PointerSample sample)
@@ -96,8 +96,8 @@ public sealed class EventSystem
         _upHandler = null;
         _dragHandler = null;
         _clickHandler = null;
-        up?.OnPointerUp(e);
-        if (Enabled && click is not null && FindHandler<IPointerClickHandler>(target) == click)
+        up?.OnRelease(e);
+        if (Enabled && click is not null && FindHandler<IClickHandler>(target) == click)
         {
             bool quick = _world.Clock.Now - _lastClickTime <= DoubleClickSeconds
                 && Vector2.Distance(_lastClickPosition, sample.ScreenPosition) <= DoubleClickPixels;
@@ -105,7 +105,7 @@ public sealed class EventSystem
             _lastClickTime = _world.Clock.Now;
             _lastClickPosition = sample.ScreenPosition;
             e.ClickCount = _clickCount;
-            click.OnPointerClick(e);
+            click.OnClick(e);
         }
     }
 
@@ -129,7 +129,7 @@ public sealed class EventSystem
             var components = node.Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is T handler && components[i].IsActiveAndEnabled)
+                if (components[i] is T handler && components[i].IsLive)
                     return handler;
             }
         }

@@ -11,7 +11,7 @@ public static class PointQuery
     /// overlap, the one drawn last wins: the higher <see cref="DrawOrder"/> layer, then the later in tree
     /// order (children after their parent, later siblings after earlier ones).
     /// </summary>
-    public static BoxCollider? OverlapPoint(this World world, Vector2 worldPoint)
+    public static BoxCollider? ColliderAt(this World world, Vector2 worldPoint)
     {
         ArgumentNullException.ThrowIfNull(world);
         var colliders = ColliderRegistry.For(world).Colliders;
@@ -20,7 +20,7 @@ public static class PointQuery
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!collider.IsActiveAndEnabled || !collider.ContainsWorldPoint(worldPoint))
+            if (!collider.IsLive || !collider.ContainsWorldPoint(worldPoint))
                 continue;
             int layer = LayerOf(collider.Owner);
             if (best is null || layer > bestLayer || (layer == bestLayer && DrawsAfter(collider, best)))
@@ -72,7 +72,7 @@ public static class PointQuery
             x = x.Parent!;
             y = y.Parent!;
         }
-        return x.SiblingIndex.CompareTo(y.SiblingIndex);
+        return x.IndexAmongSiblings.CompareTo(y.IndexAmongSiblings);
     }
 
     private static int Depth(SceneObject obj)

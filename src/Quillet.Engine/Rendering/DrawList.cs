@@ -30,7 +30,7 @@ public sealed class DrawList
 
     private void Collect(SceneObject node, float alpha, bool takesPointer, int layer)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.IsActiveInTree)
             return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -40,7 +40,7 @@ public sealed class DrawList
                 continue;
             switch (component)
             {
-                case CanvasGroup group:
+                case GroupOpacity group:
                     alpha *= group.Alpha;
                     takesPointer &= group.BlocksPointer;
                     break;

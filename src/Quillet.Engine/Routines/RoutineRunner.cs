@@ -13,7 +13,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator<Wait> steps)
     {
-        if (!owner.IsActiveAndEnabled)
+        if (!owner.IsLive)
             throw new InvalidOperationException($"A routine cannot start on the inactive object '{owner.Owner.Name}'.");
         var routine = new Routine(owner, steps);
         // The first stretch runs at once, as part of the caller's line.

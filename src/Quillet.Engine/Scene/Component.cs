@@ -45,7 +45,7 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!IsCreated || IsDestroyed || !Owner.ActiveInHierarchy)
+            if (!IsCreated || IsDestroyed || !Owner.IsActiveInTree)
                 return;
             if (value)
                 RaiseEnabled();
@@ -55,7 +55,7 @@ public abstract class Component
     }
 
     /// <summary>True while the object is active in the hierarchy, the component is enabled and not destroyed.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+    public bool IsLive => _enabled && !IsDestroyed && Owner.IsActiveInTree;
 
     /// <summary>True once the component (or its object) has been destroyed; it stays in the tree until the frame ends.</summary>
     public bool IsDestroyed { get; internal set; }

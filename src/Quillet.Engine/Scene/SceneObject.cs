@@ -39,10 +39,10 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The object's own active flag.</summary>
-    public bool ActiveSelf { get; private set; } = true;
+    public bool IsActiveSelf { get; private set; } = true;
 
     /// <summary>True when this object and all its ancestors are active.</summary>
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool IsActiveInTree { get; private set; } = true;
 
     /// <summary>True once destroyed; the object is still in the tree until the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
@@ -51,7 +51,7 @@ public sealed class SceneObject
     public bool SurvivesSceneLoad { get; set; }
 
     /// <summary>The position among the parent's children (or among the scene roots).</summary>
-    public int SiblingIndex => _parent is null ? World.RootList.IndexOf(this) : _parent._children.IndexOf(this);
+    public int IndexAmongSiblings => _parent is null ? World.RootList.IndexOf(this) : _parent._children.IndexOf(this);
 
     /// <summary>The child at <paramref name="index"/>.</summary>
     public SceneObject GetChild(int index) => _children[index];
@@ -117,11 +117,11 @@ public sealed class SceneObject
         else
             parent._children.Add(this);
         Transform.MarkDirty();
-        RefreshActiveInHierarchy();
+        RefreshActiveInTree();
     }
 
     /// <summary>Moves this object to <paramref name="index"/> among its siblings.</summary>
-    public void SetSiblingIndex(int index)
+    public void MoveToIndex(int index)
     {
         var siblings = _parent is null ? World.RootList : _parent._children;
         siblings.Remove(this);
@@ -129,15 +129,15 @@ public sealed class SceneObject
     }
 
     /// <summary>Moves this object to the end of its siblings, so it draws over them.</summary>
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void MoveToFront() => MoveToIndex(int.MaxValue);
 
     /// <summary>Sets the object's own active flag; hooks of components whose state changes run at once.</summary>
     public void SetActive(bool active)
     {
-        if (ActiveSelf == active)
+        if (IsActiveSelf == active)
             return;
-        ActiveSelf = active;
-        RefreshActiveInHierarchy();
+        IsActiveSelf = active;
+        RefreshActiveInTree();
     }
 
     /// <summary>Adds a component; outside template building its creation and enabled hooks run at once.</summary>
@@ -170,17 +170,17 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> in this object or its descendants, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false)
+    public T? FindInSubtree<T>(bool includeInactive = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !IsActiveInTree)
             return null;
         var own = GetComponent<T>();
         if (own is not null)
             return own;
         foreach (var child in _children)
         {
-            var found = child.GetComponentInChildren<T>(includeInactive);
+            var found = child.FindInSubtree<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -188,10 +188,10 @@ public sealed class SceneObject
     }
 
     /// <summary>Adds every component of type <typeparamref name="T"/> in this subtree to <paramref name="results"/>.</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+    public void CollectInSubtree<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !IsActiveInTree)
             return;
         foreach (var component in _components)
         {
@@ -199,11 +199,11 @@ public sealed class SceneObject
                 results.Add(match);
         }
         foreach (var child in _children)
-            child.GetComponentsInChildren(results, includeInactive);
+            child.CollectInSubtree(results, includeInactive);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or the nearest ancestor having one.</summary>
-    public T? GetComponentInParent<T>()
+    public T? FindInAncestors<T>()
         where T : class
     {
         for (var node = this; node is not null; node = node._parent)
@@ -255,7 +255,7 @@ public sealed class SceneObject
     /// <summary>Runs the creation and enabled hooks of the subtree (after a template or scene build).</summary>
     internal void RaiseCreatedTree()
     {
-        if (!ActiveInHierarchy)
+        if (!IsActiveInTree)
             return;
         foreach (var component in _components.ToArray())
         {
@@ -274,7 +274,7 @@ public sealed class SceneObject
         component.Owner = this;
         _components.Add(component);
         World.Register(component);
-        if (World.IsBuilding || !ActiveInHierarchy)
+        if (World.IsBuilding || !IsActiveInTree)
             return;
         component.RaiseCreated();
         if (component.Enabled)
@@ -290,12 +290,12 @@ public sealed class SceneObject
             child.MarkDestroyed();
     }
 
-    private void RefreshActiveInHierarchy()
+    private void RefreshActiveInTree()
     {
-        bool active = ActiveSelf && (_parent is null || _parent.ActiveInHierarchy);
-        if (active == ActiveInHierarchy)
+        bool active = IsActiveSelf && (_parent is null || _parent.IsActiveInTree);
+        if (active == IsActiveInTree)
             return;
-        ActiveInHierarchy = active;
+        IsActiveInTree = active;
         if (!World.IsBuilding)
         {
             foreach (var component in _components.ToArray())
@@ -313,6 +313,6 @@ public sealed class SceneObject
             }
         }
         foreach (var child in _children.ToArray())
-            child.RefreshActiveInHierarchy();
+            child.RefreshActiveInTree();
     }
 }

@@ -110,7 +110,7 @@ public sealed class Transform
     }
 
     /// <summary>The scale from local units to world units along x and y.</summary>
-    public Vector2 LossyScale
+    public Vector2 WorldScale
     {
         get
         {

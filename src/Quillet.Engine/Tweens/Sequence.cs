@@ -8,7 +8,7 @@ namespace Quillet.Engine.Tweens;
 /// <remarks>
 /// Entries that share a frame run in the order of their places, so a tween appended after another starts
 /// from the value the first one ended on. The sequence's ease (linear unless set) reshapes its whole
-/// timeline. Killing the sequence kills what it has not finished; a tween of it whose target is destroyed
+/// timeline. Stopping the sequence stops what it has not finished; a tween of it whose target is destroyed
 /// dies alone, and the rest plays on.
 /// </remarks>
 public sealed class Sequence : Tween
@@ -17,7 +17,7 @@ public sealed class Sequence : Tween
     private float _minimumLength;
 
     internal Sequence(double createdAt, SceneObject? target)
-        : base(createdAt, 0f, target, null) => SetEase(Ease.Linear);
+        : base(createdAt, 0f, target, null) => WithEase(Ease.Linear);
 
     /// <summary>Places <paramref name="tween"/> at the current end of the sequence.</summary>
     public Sequence Append(Tween tween) => Insert(Duration, tween);
@@ -28,7 +28,7 @@ public sealed class Sequence : Tween
         ArgumentNullException.ThrowIfNull(tween);
         ArgumentOutOfRangeException.ThrowIfNegative(atTime);
         if (!IsPlaying)
-            throw new InvalidOperationException("A finished or killed sequence takes no more entries.");
+            throw new InvalidOperationException("A finished or stopped sequence takes no more entries.");
         for (Tween? node = this; node is not null; node = node.Sequence)
         {
             if (node == tween)
@@ -44,7 +44,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Lengthens the sequence by <paramref name="seconds"/> of nothing.</summary>
-    public Sequence AppendInterval(float seconds)
+    public Sequence AppendPause(float seconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
         _minimumLength = Duration + seconds;
@@ -62,24 +62,24 @@ public sealed class Sequence : Tween
         return Insert(atTime, new CallbackTween(action));
     }
 
-    /// <inheritdoc cref="Tween.SetDelay"/>
-    public new Sequence SetDelay(float seconds)
+    /// <inheritdoc cref="Tween.WithDelay"/>
+    public new Sequence WithDelay(float seconds)
     {
-        base.SetDelay(seconds);
+        base.WithDelay(seconds);
         return this;
     }
 
-    /// <inheritdoc cref="Tween.SetEase"/>
-    public new Sequence SetEase(Ease ease)
+    /// <inheritdoc cref="Tween.WithEase"/>
+    public new Sequence WithEase(Ease ease)
     {
-        base.SetEase(ease);
+        base.WithEase(ease);
         return this;
     }
 
-    /// <inheritdoc cref="Tween.OnComplete"/>
-    public new Sequence OnComplete(Action action)
+    /// <inheritdoc cref="Tween.WhenDone"/>
+    public new Sequence WhenDone(Action action)
     {
-        base.OnComplete(action);
+        base.WhenDone(action);
         return this;
     }
 
@@ -91,11 +91,11 @@ public sealed class Sequence : Tween
         Duration = (float)length;
     }
 
-    internal override void KillFor(SceneObject target)
+    internal override void StopFor(SceneObject target)
     {
-        base.KillFor(target);
+        base.StopFor(target);
         for (int i = 0; i < _entries.Count; i++)
-            _entries[i].KillFor(target);
+            _entries[i].StopFor(target);
     }
 
     private protected override void Begin()
@@ -113,12 +113,12 @@ public sealed class Sequence : Tween
     private protected override void ApplyEnd()
     {
         for (int i = 0; i < _entries.Count; i++)
-            _entries[i].Kill(complete: true);
+            _entries[i].Stop(complete: true);
     }
 
-    private protected override void OnKilled()
+    private protected override void OnStopped()
     {
         for (int i = 0; i < _entries.Count; i++)
-            _entries[i].Kill();
+            _entries[i].Stop();
     }
 }

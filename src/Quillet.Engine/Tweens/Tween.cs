@@ -9,7 +9,7 @@ namespace Quillet.Engine.Tweens;
 /// <see cref="EndTime"/> is <see cref="StartTime"/> plus <see cref="Duration"/>. The start value is read
 /// when the tween starts: at creation when it has no delay, else in the first tick at or after
 /// <see cref="StartTime"/>. The first tick at or after <see cref="EndTime"/> sets the exact end value,
-/// then runs the completion once. A tween whose target object (or component) is destroyed is killed
+/// then runs the completion once. A tween whose target object (or component) is destroyed is stopped
 /// without running its completion.
 /// </remarks>
 public abstract class Tween
@@ -18,7 +18,7 @@ public abstract class Tween
     private Action? _onComplete;
     private double _placedAt;
     private bool _begun;
-    private bool _killed;
+    private bool _stopped;
 
     private protected Tween(double createdAt, float duration, SceneObject? target, Component? targetComponent)
     {
@@ -51,8 +51,8 @@ public abstract class Tween
     /// <summary>The sequence that drives this tween, or null when the runner drives it directly.</summary>
     public Sequence? Sequence { get; private set; }
 
-    /// <summary>True until the tween completes or is killed (also while it waits for its delay).</summary>
-    public bool IsPlaying => !IsComplete && !_killed;
+    /// <summary>True until the tween completes or is stopped (also while it waits for its delay).</summary>
+    public bool IsPlaying => !IsComplete && !_stopped;
 
     /// <summary>True once the tween reached its end and ran its completion.</summary>
     public bool IsComplete { get; private set; }
@@ -62,7 +62,7 @@ public abstract class Tween
     private bool IsTargetGone => TargetComponent?.IsDestroyed ?? Target?.IsDestroyed ?? false;
 
     /// <summary>Waits <paramref name="seconds"/> before starting; the start value is read when it starts.</summary>
-    public Tween SetDelay(float seconds)
+    public Tween WithDelay(float seconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
         Delay = seconds;
@@ -73,14 +73,14 @@ public abstract class Tween
     }
 
     /// <summary>Sets the curve of the progress.</summary>
-    public Tween SetEase(Ease ease)
+    public Tween WithEase(Ease ease)
     {
         Ease = ease;
         return this;
     }
 
     /// <summary>Adds an action run once, right after the end value is set.</summary>
-    public Tween OnComplete(Action action)
+    public Tween WhenDone(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         _onComplete += action;
@@ -89,9 +89,9 @@ public abstract class Tween
 
     /// <summary>
     /// Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end value and runs
-    /// its completion. Does nothing once the tween has completed or been killed.
+    /// its completion. Does nothing once the tween has completed or been stopped.
     /// </summary>
-    public void Kill(bool complete = false)
+    public void Stop(bool complete = false)
     {
         if (!IsPlaying)
             return;
@@ -100,11 +100,11 @@ public abstract class Tween
             Finish();
             return;
         }
-        MarkKilled();
+        MarkStopped();
     }
 
-    /// <summary>Runs once when the tween is killed without completing.</summary>
-    private protected virtual void OnKilled()
+    /// <summary>Runs once when the tween is stopped without completing.</summary>
+    private protected virtual void OnStopped()
     {
     }
 
@@ -124,7 +124,7 @@ public abstract class Tween
             return;
         if (IsTargetGone)
         {
-            MarkKilled();
+            MarkStopped();
             return;
         }
         double start = StartTime;
@@ -153,7 +153,7 @@ public abstract class Tween
         if (Sequence is not null)
             throw new InvalidOperationException("The tween already belongs to a sequence.");
         if (!IsPlaying)
-            throw new InvalidOperationException("A finished or killed tween cannot join a sequence.");
+            throw new InvalidOperationException("A finished or stopped tween cannot join a sequence.");
         Sequence = owner;
         _placedAt = EngineClock.ToEngineSeconds(at);
         // Its start value is read when the sequence reaches it, not at its creation.
@@ -167,16 +167,16 @@ public abstract class Tween
     internal double PlacedAt => _placedAt;
 
     /// <summary>Kills the tween if it belongs to <paramref name="target"/>; a sequence also looks inside.</summary>
-    internal virtual void KillFor(SceneObject target)
+    internal virtual void StopFor(SceneObject target)
     {
         if (Target == target)
-            Kill();
+            Stop();
     }
 
-    private void MarkKilled()
+    private void MarkStopped()
     {
-        _killed = true;
-        OnKilled();
+        _stopped = true;
+        OnStopped();
     }
 
     private void BeginOnce()
@@ -190,8 +190,8 @@ public abstract class Tween
         if (!_begun)
             BeginOnce();
         ApplyEnd();
-        // A sequence's entry may have killed the sequence from its callback.
-        if (_killed)
+        // A sequence's entry may have stopped the sequence from its callback.
+        if (_stopped)
             return;
         IsComplete = true;
         _onComplete?.Invoke();

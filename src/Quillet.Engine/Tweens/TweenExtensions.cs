@@ -35,7 +35,7 @@ public static class TweenExtensions
         Start(graphic, TweenProperties.GraphicColor, color, duration);
 
     /// <summary>Fades the group's opacity to <paramref name="alpha"/>.</summary>
-    public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
+    public static Tween FadeTo(this GroupOpacity group, float alpha, float duration) =>
         Start(group, TweenProperties.GroupAlpha, alpha, duration);
 
     private static Tween Start<TValue>(Transform transform, TweenProperty<Transform, TValue> property, TValue end, float duration)

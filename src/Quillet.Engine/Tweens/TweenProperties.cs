@@ -28,7 +28,7 @@ internal static class TweenProperties
     public static readonly TweenProperty<Graphic, float> GraphicAlpha =
         new(static g => g.Color.A, static (g, v) => g.Color = g.Color.WithAlpha(v), LerpFloat);
 
-    public static readonly TweenProperty<CanvasGroup, float> GroupAlpha =
+    public static readonly TweenProperty<GroupOpacity, float> GroupAlpha =
         new(static c => c.Alpha, static (c, v) => c.Alpha = v, LerpFloat);
 
     private static float LerpFloat(float a, float b, float t) => a + ((b - a) * t);

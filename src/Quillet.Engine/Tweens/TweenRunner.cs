@@ -18,12 +18,12 @@ public sealed class TweenRunner
     /// <summary>Creates an empty sequence; with a <paramref name="target"/>, it dies when that object is destroyed.</summary>
     public Sequence Sequence(SceneObject? target = null) => Add(new Sequence(_clock.Now, target));
 
-    /// <summary>Kills, without completion, every tween of <paramref name="target"/>, inside sequences too.</summary>
-    public void KillAll(SceneObject target)
+    /// <summary>Stops, without completion, every tween of <paramref name="target"/>, inside sequences too.</summary>
+    public void StopAll(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        KillIn(_tweens, target);
-        KillIn(_added, target);
+        StopIn(_tweens, target);
+        StopIn(_added, target);
     }
 
     internal double Now => _clock.Now;
@@ -78,12 +78,12 @@ public sealed class TweenRunner
         return count;
     }
 
-    private static void KillIn(List<Tween> tweens, SceneObject target)
+    private static void StopIn(List<Tween> tweens, SceneObject target)
     {
         foreach (var tween in tweens)
         {
             if (tween.Sequence is null)
-                tween.KillFor(target);
+                tween.StopFor(target);
         }
     }
 }

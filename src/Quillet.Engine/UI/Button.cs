@@ -6,7 +6,7 @@ namespace Quillet.Engine.UI;
 /// A clickable control. Handlers run on a click (press and release over the button) while it is
 /// interactable; the button's image darkens while pressed.
 /// </summary>
-public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHandler
 {
     private static readonly Colour PressedTint = new(0.82f, 0.82f, 0.82f);
     private readonly List<Action> _handlers = [];
@@ -28,15 +28,15 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     /// <summary>Runs the handlers as a click would.</summary>
     public void Click()
     {
-        if (!Interactable || !IsActiveAndEnabled)
+        if (!Interactable || !IsLive)
             return;
         foreach (var handler in _handlers.ToArray())
             handler();
     }
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent e) => Click();
+    void IClickHandler.OnClick(PointerEvent e) => Click();
 
-    void IPointerDownHandler.OnPointerDown(PointerEvent e)
+    void IPressHandler.OnPress(PointerEvent e)
     {
         if (!Interactable || Owner.GetComponent<Image>() is not { } image)
             return;
@@ -45,7 +45,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
         image.Color = new Colour(_restColour.R * PressedTint.R, _restColour.G * PressedTint.G, _restColour.B * PressedTint.B, _restColour.A);
     }
 
-    void IPointerUpHandler.OnPointerUp(PointerEvent e) => RestoreTint();
+    void IReleaseHandler.OnRelease(PointerEvent e) => RestoreTint();
 
     /// <inheritdoc />
     protected override void OnDisabled() => RestoreTint();

@@ -9,10 +9,10 @@ public sealed class Image : Graphic
     public Sprite? Sprite { get; set; }
 
     /// <summary>How much of the picture shows, from the left edge (1 is all of it).</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillFraction { get; set; } = 1f;
 
     /// <summary>Gives the object's rectangle the picture's pixel size (in local units).</summary>
-    public void SetNativeSize()
+    public void SizeToSprite()
     {
         if (Sprite is not null)
             Transform.Size = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);

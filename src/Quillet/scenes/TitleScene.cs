@@ -79,7 +79,7 @@ public static class TitleScene
             var block = UiFactory.CreateImage(root, "Block" + (i + 1), world.Assets.GetSprite((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
                 new Vector2((i - 3) * cell, 1100), new Vector2(cell - 8, cell - 8));
             block.ReceivesPointer = false;
-            block.Transform.MoveLocalTo(new Vector2((i - 3) * cell, 300), 0.7f).SetDelay(0.15f + (i * 0.08f)).SetEase(Ease.OutBounce);
+            block.Transform.MoveLocalTo(new Vector2((i - 3) * cell, 300), 0.7f).WithDelay(0.15f + (i * 0.08f)).WithEase(Ease.OutBounce);
         }
     }
 }

@@ -26,7 +26,7 @@ public static class UiFactory
         if (size is { } explicitSize)
             obj.Transform.Size = explicitSize;
         else
-            image.SetNativeSize();
+            image.SizeToSprite();
         return image;
     }
 

@@ -90,5 +90,5 @@ public sealed class AudioManager : Singleton<AudioManager>
             audioSource.Volume = volume;
     }
 
-    private void PlayOnce(AudioClip clip) => audioSource?.PlayOneShot(clip);
+    private void PlayOnce(AudioClip clip) => audioSource?.PlayEffect(clip);
 }

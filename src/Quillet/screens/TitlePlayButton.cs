@@ -17,10 +17,10 @@ public sealed class TitlePlayButton : Component
         if (!InputManager.Instance.canInput(0.25f, true))
             return;
         AudioManager.Instance.PlayButtonClickSound();
-        _pop?.Kill();
+        _pop?.Stop();
         Transform.LocalScale = Vector2.One;
         _pop = World.Tweens.Sequence()
             .Append(Transform.ScaleTo(new Vector2(1.12f), 0.08f))
-            .Append(Transform.ScaleTo(Vector2.One, 0.25f).SetEase(Ease.OutBack));
+            .Append(Transform.ScaleTo(Vector2.One, 0.25f).WithEase(Ease.OutBack));
     }
 }

@@ -38,11 +38,11 @@ public sealed class AnimatorTests : IDisposable
         _animator.AddTransition("idle", "pop", trigger: "hit").AddTransition("pop", "idle", trigger: "hit");
         _host.RunFrames(2);
 
-        _animator.SetTrigger("hit");
+        _animator.RaiseTrigger("hit");
         _host.RunFrames(1);
 
         Assert.Equal("pop", _animator.CurrentState);
-        Assert.False(_animator.IsTriggerSet("hit"));
+        Assert.False(_animator.IsTriggerRaised("hit"));
         _host.RunFrames(1);
         Assert.Equal("pop", _animator.CurrentState);
     }
@@ -51,12 +51,12 @@ public sealed class AnimatorTests : IDisposable
     public void ATriggerWaitsForAStateItCanFireFromUnlessReset()
     {
         _animator.AddTransition("glow", "pop", trigger: "hit");
-        _animator.SetTrigger("hit");
+        _animator.RaiseTrigger("hit");
         _host.RunFrames(3);
         Assert.Equal("idle", _animator.CurrentState);
-        Assert.True(_animator.IsTriggerSet("hit"));
+        Assert.True(_animator.IsTriggerRaised("hit"));
 
-        _animator.ResetTrigger("hit");
+        _animator.ClearTrigger("hit");
         _animator.Play("glow");
         _host.RunFrames(1);
 
@@ -69,13 +69,13 @@ public sealed class AnimatorTests : IDisposable
     public void AFlagFromAnyStateHoldsItsStateWithoutRestartingIt(bool hot, string expected)
     {
         _animator.AddTransition(null, "glow", boolName: "hot").AddTransition("glow", "idle", boolName: "hot", boolValue: false);
-        _animator.SetBool("hot", true);
+        _animator.SetFlag("hot", true);
         _host.RunFrames(1);
-        _animator.SetBool("hot", hot);
+        _animator.SetFlag("hot", hot);
 
         _host.RunFrames(10);
 
-        Assert.Equal(hot, _animator.GetBool("hot"));
+        Assert.Equal(hot, _animator.GetFlag("hot"));
         Assert.Equal(expected, _animator.CurrentState);
         Assert.Equal((hot ? 11 : 10) * Frame, _animator.CurrentStateTime, 5);
     }
@@ -112,7 +112,7 @@ public sealed class AnimatorTests : IDisposable
         _animator.Enabled = false;
         int appliedSoFar = _applied.Count;
 
-        _animator.SetTrigger("hit");
+        _animator.RaiseTrigger("hit");
         _host.RunFrames(10);
 
         Assert.Equal(appliedSoFar, _applied.Count);
@@ -146,7 +146,7 @@ public sealed class AnimatorTests : IDisposable
         for (int i = 0; i < count; i++)
         {
             world.Clock.Advance(1.0 / 60.0);
-            animator.SetTrigger("go");
+            animator.RaiseTrigger("go");
             animator.RaiseUpdate();
         }
     }

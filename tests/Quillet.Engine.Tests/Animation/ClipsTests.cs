@@ -40,7 +40,7 @@ public sealed class ClipsTests : IDisposable
     {
         var obj = _host.World.CreateObject("panel");
         var image = obj.AddComponent<Image>();
-        var group = withGroup ? obj.AddComponent<CanvasGroup>() : null;
+        var group = withGroup ? obj.AddComponent<GroupOpacity>() : null;
 
         Clips.FadeIn()(obj, 0.25f);
 

@@ -42,7 +42,7 @@ public sealed class DestroyTests : IDisposable
         var obj = World.CreateObject("piece");
         var probe = obj.AddComponent<Probe>();
         bool completed = false, called = false;
-        obj.Transform.MoveTo(new Vector2(3, 3), 1f).OnComplete(() => completed = true);
+        obj.Transform.MoveTo(new Vector2(3, 3), 1f).WhenDone(() => completed = true);
         probe.Schedule(() => called = true, 0.5f);
         _host.RunSeconds(0.25);
 

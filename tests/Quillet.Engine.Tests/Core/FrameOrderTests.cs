@@ -14,11 +14,11 @@ public sealed class FrameOrderTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private sealed class ClickRecorder : Component, IPointerDownHandler
+    private sealed class ClickRecorder : Component, IPressHandler
     {
         public List<string> Journal { get; init; } = [];
 
-        public void OnPointerDown(PointerEvent e) => Journal.Add("input");
+        public void OnPress(PointerEvent e) => Journal.Add("input");
     }
 
     private sealed class Recorder : Component
@@ -57,7 +57,7 @@ public sealed class FrameOrderTests : IDisposable
 
         recorder.Schedule(() => _journal.Add("delayed"), 0f);
         recorder.StartRoutine(Steps(_journal));
-        target.Transform.MoveTo(new Vector2(2, 0), 0.001f).SetDelay(0f).OnComplete(() => _journal.Add("tween"));
+        target.Transform.MoveTo(new Vector2(2, 0), 0.001f).WithDelay(0f).WhenDone(() => _journal.Add("tween"));
         world.MainThread.Post(() => _journal.Add("main thread"));
         world.Input.AddPointer(new PointerSample(PointerPhase.Down, world.Viewport.WindowSize / 2));
         var doomed = world.CreateObject("doomed");

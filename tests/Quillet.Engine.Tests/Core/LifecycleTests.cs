@@ -101,7 +101,7 @@ public sealed class LifecycleTests : IDisposable
         child.SetActive(false);
         parent.SetActive(false);
         child.SetActive(true);
-        Assert.False(child.ActiveInHierarchy);
+        Assert.False(child.IsActiveInTree);
         parent.SetActive(true);
 
         Assert.Equal(["probe:disabled", "probe:enabled"], _journal);

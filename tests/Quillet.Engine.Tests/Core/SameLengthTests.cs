@@ -28,7 +28,7 @@ public sealed class SameLengthTests
 
         probe.Schedule(() => delayed = Frame(), seconds);
         probe.StartRoutine(WaitThen(seconds, () => waited = Frame()));
-        probe.Transform.MoveTo(Vector2.One, seconds).OnComplete(() => tweened = Frame());
+        probe.Transform.MoveTo(Vector2.One, seconds).WhenDone(() => tweened = Frame());
         host.RunSeconds(seconds + 0.1);
 
         long expected = 1 + (long)Math.Round(seconds * 60);

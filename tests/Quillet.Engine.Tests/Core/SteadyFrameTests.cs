@@ -29,7 +29,7 @@ public sealed class SteadyFrameTests
             obj.Transform.MoveLocalTo(new Vector2(i, i), 1000f);
         }
         root.CreateChild("layer").AddComponent<DrawOrder>().Order = 2;
-        root.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        root.AddComponent<GroupOpacity>().Alpha = 0.5f;
         var centre = world.Viewport.WindowSize / 2;
         void Frames(int count)
         {

@@ -14,17 +14,17 @@ public sealed class EventSystemTests : IDisposable
 
     private World World => _host.World;
 
-    private sealed class Handler : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+    private sealed class Handler : Component, IPressHandler, IDragHandler, IReleaseHandler, IClickHandler
     {
         public List<string> Journal { get; init; } = [];
 
-        public void OnPointerDown(PointerEvent e) => Journal.Add($"{Owner.Name} down on {e.Target?.Name}");
+        public void OnPress(PointerEvent e) => Journal.Add($"{Owner.Name} down on {e.Target?.Name}");
 
         public void OnDrag(PointerEvent e) => Journal.Add($"{Owner.Name} drag over {e.Target?.Name}");
 
-        public void OnPointerUp(PointerEvent e) => Journal.Add($"{Owner.Name} up");
+        public void OnRelease(PointerEvent e) => Journal.Add($"{Owner.Name} up");
 
-        public void OnPointerClick(PointerEvent e) => Journal.Add($"{Owner.Name} click x{e.ClickCount}");
+        public void OnClick(PointerEvent e) => Journal.Add($"{Owner.Name} click x{e.ClickCount}");
     }
 
     private SceneObject Box(string name, Vector2 at, SceneObject? parent = null, bool receivesPointer = true)

@@ -33,7 +33,7 @@ public sealed class PointQueryTests : IDisposable
         var collider = cell.AddComponent<BoxCollider>();
         collider.Size = new Vector2(1f, 0.5f);
 
-        Assert.Equal(hit ? collider : null, World.OverlapPoint(new Vector2(x, y)));
+        Assert.Equal(hit ? collider : null, World.ColliderAt(new Vector2(x, y)));
     }
 
     [Fact]
@@ -44,8 +44,8 @@ public sealed class PointQueryTests : IDisposable
         var collider = cell.AddComponent<BoxCollider>();
         collider.Offset = new Vector2(1f, 0f);
 
-        Assert.Same(collider, World.OverlapPoint(new Vector2(1.9f, 0.9f)));
-        Assert.Null(World.OverlapPoint(new Vector2(-0.1f, 0f)));
+        Assert.Same(collider, World.ColliderAt(new Vector2(1.9f, 0.9f)));
+        Assert.Null(World.ColliderAt(new Vector2(-0.1f, 0f)));
     }
 
     public enum Absence
@@ -67,7 +67,7 @@ public sealed class PointQueryTests : IDisposable
         var button = screen.CreateChild("button");
         button.Transform.Size = Vector2.One;
         var collider = button.AddComponent<BoxCollider>();
-        Assert.Same(collider, World.OverlapPoint(Vector2.Zero));
+        Assert.Same(collider, World.ColliderAt(Vector2.Zero));
 
         switch (absence)
         {
@@ -77,9 +77,9 @@ public sealed class PointQueryTests : IDisposable
             case Absence.ObjectDestroyed: button.Destroy(); break;
         }
 
-        Assert.Null(World.OverlapPoint(Vector2.Zero));
+        Assert.Null(World.ColliderAt(Vector2.Zero));
         _host.RunFrames(1);
-        Assert.Null(World.OverlapPoint(Vector2.Zero));
+        Assert.Null(World.ColliderAt(Vector2.Zero));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class PointQueryTests : IDisposable
         button.SetActive(false);
         button.SetActive(true);
 
-        Assert.Same(collider, World.OverlapPoint(Vector2.Zero));
+        Assert.Same(collider, World.ColliderAt(Vector2.Zero));
     }
 
     [Fact]
@@ -101,16 +101,16 @@ public sealed class PointQueryTests : IDisposable
         var back = Box(World.CreateObject("back"));
         var front = Box(World.CreateObject("front"));
         var child = Box(back.Owner.CreateChild("child"));
-        Assert.Same(front, World.OverlapPoint(Vector2.Zero));
+        Assert.Same(front, World.ColliderAt(Vector2.Zero));
 
         front.Owner.Destroy();
         _host.RunFrames(1);
-        Assert.Same(child, World.OverlapPoint(Vector2.Zero));
+        Assert.Same(child, World.ColliderAt(Vector2.Zero));
 
         var sibling = Box(back.Owner.CreateChild("sibling"));
-        Assert.Same(sibling, World.OverlapPoint(Vector2.Zero));
-        child.Owner.SetAsLastSibling();
-        Assert.Same(child, World.OverlapPoint(Vector2.Zero));
+        Assert.Same(sibling, World.ColliderAt(Vector2.Zero));
+        child.Owner.MoveToFront();
+        Assert.Same(child, World.ColliderAt(Vector2.Zero));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class PointQueryTests : IDisposable
         var inPopup = Box(popup.CreateChild("ok"));
         Box(World.CreateObject("later"));
 
-        Assert.Same(inPopup, World.OverlapPoint(Vector2.Zero));
+        Assert.Same(inPopup, World.ColliderAt(Vector2.Zero));
     }
 
     private static BoxCollider Box(SceneObject obj)

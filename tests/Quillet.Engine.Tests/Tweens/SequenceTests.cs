@@ -21,8 +21,8 @@ public sealed class SequenceTests : IDisposable
     {
         var piece = World.CreateObject("piece");
         var sequence = World.Tweens.Sequence()
-            .Append(piece.Transform.ScaleTo(new Vector2(2f, 2f), 0.5f).SetEase(Ease.Linear))
-            .Append(piece.Transform.ScaleTo(Vector2.One, 0.5f).SetEase(Ease.Linear));
+            .Append(piece.Transform.ScaleTo(new Vector2(2f, 2f), 0.5f).WithEase(Ease.Linear))
+            .Append(piece.Transform.ScaleTo(Vector2.One, 0.5f).WithEase(Ease.Linear));
 
         _host.RunSeconds(at);
 
@@ -35,9 +35,9 @@ public sealed class SequenceTests : IDisposable
     {
         var piece = World.CreateObject("piece");
         World.Tweens.Sequence()
-            .Append(piece.Transform.MoveLocalTo(new Vector2(2f, 0f), 0.5f).SetEase(Ease.Linear))
-            .Append(piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 0.5f).SetEase(Ease.Linear))
-            .SetEase(Ease.InQuad);
+            .Append(piece.Transform.MoveLocalTo(new Vector2(2f, 0f), 0.5f).WithEase(Ease.Linear))
+            .Append(piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 0.5f).WithEase(Ease.Linear))
+            .WithEase(Ease.InQuad);
 
         _host.RunSeconds(0.5);
 
@@ -48,9 +48,9 @@ public sealed class SequenceTests : IDisposable
     public void PlacedTweensAreTimedFromTheSequenceNotTheirCreation()
     {
         var piece = World.CreateObject("piece");
-        var move = piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 1f).SetEase(Ease.Linear);
+        var move = piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 1f).WithEase(Ease.Linear);
         _host.RunSeconds(0.5);
-        var sequence = World.Tweens.Sequence().SetDelay(0.25f).Insert(0.25f, move);
+        var sequence = World.Tweens.Sequence().WithDelay(0.25f).Insert(0.25f, move);
 
         // Free until now, the tween has moved the piece halfway; from here the sequence drives it.
         Assert.Equal(2f, piece.Transform.LocalPosition.X, 4);
@@ -71,8 +71,8 @@ public sealed class SequenceTests : IDisposable
             .Append(piece.Transform.RotateTo(90f, 0.5f))
             .AppendCallback(() => calls.Add(("appended", World.Clock.Now)))
             .InsertCallback(0.2f, () => calls.Add(("inserted", World.Clock.Now)))
-            .AppendInterval(0.3f)
-            .OnComplete(() => calls.Add(("complete", World.Clock.Now)));
+            .AppendPause(0.3f)
+            .WhenDone(() => calls.Add(("complete", World.Clock.Now)));
 
         _host.RunSeconds(2);
 
@@ -90,9 +90,9 @@ public sealed class SequenceTests : IDisposable
         var survivor = World.CreateObject("survivor");
         bool doomedCompleted = false, sequenceCompleted = false;
         World.Tweens.Sequence()
-            .Append(doomed.Transform.ScaleTo(Vector2.Zero, 0.5f).OnComplete(() => doomedCompleted = true))
+            .Append(doomed.Transform.ScaleTo(Vector2.Zero, 0.5f).WhenDone(() => doomedCompleted = true))
             .Insert(0f, survivor.Transform.ScaleTo(Vector2.Zero, 0.5f))
-            .OnComplete(() => sequenceCompleted = true);
+            .WhenDone(() => sequenceCompleted = true);
         _host.RunSeconds(0.25);
 
         doomed.Destroy();
@@ -108,7 +108,7 @@ public sealed class SequenceTests : IDisposable
     {
         var screen = World.CreateObject("screen");
         bool called = false;
-        var sequence = World.Tweens.Sequence(screen).AppendInterval(0.5f).AppendCallback(() => called = true);
+        var sequence = World.Tweens.Sequence(screen).AppendPause(0.5f).AppendCallback(() => called = true);
 
         screen.Destroy();
         _host.RunSeconds(1);
@@ -129,7 +129,7 @@ public sealed class SequenceTests : IDisposable
         _host.RunSeconds(0.3);
         float xWhenKilled = piece.Transform.LocalPosition.X;
 
-        sequence.Kill(complete);
+        sequence.Stop(complete);
         _host.RunSeconds(1);
 
         Assert.True(first.IsComplete);

@@ -32,7 +32,7 @@ public sealed class TweenTargetTests : IDisposable
         obj.Transform.Size = new Vector2(2f, 2f);
         var image = obj.AddComponent<Image>();
         image.Color = new Colour(0.2f, 0.4f, 0.6f, 1f);
-        var group = obj.AddComponent<CanvasGroup>();
+        var group = obj.AddComponent<GroupOpacity>();
         Func<float> read = kind switch
         {
             Kind.Size => Start(obj.Transform.SizeTo(new Vector2(4f, 4f), 1f), () => obj.Transform.Size.X),
@@ -67,7 +67,7 @@ public sealed class TweenTargetTests : IDisposable
         var obj = World.CreateObject("thing");
         var image = obj.AddComponent<Image>();
         bool completed = false;
-        var tween = image.FadeTo(0f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completed = true);
+        var tween = image.FadeTo(0f, 0.5f).WithEase(Ease.Linear).WhenDone(() => completed = true);
         _host.RunSeconds(0.25);
         float alphaWhenDestroyed = image.Color.A;
 
@@ -86,7 +86,7 @@ public sealed class TweenTargetTests : IDisposable
 
     private static Func<float> Start(Tween tween, Func<float> read)
     {
-        tween.SetEase(Ease.Linear);
+        tween.WithEase(Ease.Linear);
         return read;
     }
 }

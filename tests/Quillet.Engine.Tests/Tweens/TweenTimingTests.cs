@@ -20,7 +20,7 @@ public sealed class TweenTimingTests : IDisposable
     public void AOneSecondMoveHasTheEasedValueAtExactTimes(Ease ease, double at, float expectedX)
     {
         var piece = World.CreateObject("piece");
-        piece.Transform.MoveTo(new Vector2(4f, 0f), 1f).SetEase(ease);
+        piece.Transform.MoveTo(new Vector2(4f, 0f), 1f).WithEase(ease);
 
         _host.RunSeconds(at);
 
@@ -44,7 +44,7 @@ public sealed class TweenTimingTests : IDisposable
     public void TimesAreAbsoluteOnTheEngineClock()
     {
         _host.RunSeconds(0.1);
-        var tween = World.CreateObject("piece").Transform.RotateTo(90f, 1f).SetDelay(0.2f);
+        var tween = World.CreateObject("piece").Transform.RotateTo(90f, 1f).WithDelay(0.2f);
 
         Assert.Equal(0.3, tween.StartTime, 6);
         Assert.Equal(1.3, tween.EndTime, 6);
@@ -54,7 +54,7 @@ public sealed class TweenTimingTests : IDisposable
     public void ADelayedTweenReadsItsStartValueWhenItStarts()
     {
         var piece = World.CreateObject("piece");
-        piece.Transform.MoveLocalTo(new Vector2(10f, 0f), 1f).SetDelay(0.5f).SetEase(Ease.Linear);
+        piece.Transform.MoveLocalTo(new Vector2(10f, 0f), 1f).WithDelay(0.5f).WithEase(Ease.Linear);
 
         _host.RunSeconds(0.25);
         Assert.Equal(0f, piece.Transform.LocalPosition.X);
@@ -73,8 +73,8 @@ public sealed class TweenTimingTests : IDisposable
         int calls = 0;
         Vector2 seen = default;
         double calledAt = 0;
-        var tween = piece.Transform.ScaleTo(end, 0.3f).SetEase(Ease.OutElastic);
-        tween.OnComplete(() =>
+        var tween = piece.Transform.ScaleTo(end, 0.3f).WithEase(Ease.OutElastic);
+        tween.WhenDone(() =>
         {
             calls++;
             seen = piece.Transform.LocalScale;
@@ -114,10 +114,10 @@ public sealed class TweenTimingTests : IDisposable
     {
         var piece = World.CreateObject("piece");
         bool completed = false;
-        var tween = piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => completed = true);
+        var tween = piece.Transform.MoveLocalTo(new Vector2(4f, 0f), 1f).WithEase(Ease.Linear).WhenDone(() => completed = true);
         _host.RunSeconds(0.5);
 
-        tween.Kill(complete);
+        tween.Stop(complete);
         _host.RunSeconds(1);
 
         Assert.Equal(complete, completed);
@@ -135,7 +135,7 @@ public sealed class TweenTimingTests : IDisposable
         var onGraphic = doomed.AddComponent<Quillet.Engine.UI.Image>().FadeTo(0f, 1f);
         var kept = other.Transform.ScaleTo(Vector2.Zero, 1f);
 
-        World.Tweens.KillAll(doomed);
+        World.Tweens.StopAll(doomed);
 
         Assert.False(onTransform.IsPlaying);
         Assert.False(onGraphic.IsPlaying);
@@ -148,7 +148,7 @@ public sealed class TweenTimingTests : IDisposable
     {
         var piece = World.CreateObject("piece");
         Tween? second = null;
-        piece.Transform.MoveLocalTo(new Vector2(1f, 0f), 0.1f).OnComplete(() =>
+        piece.Transform.MoveLocalTo(new Vector2(1f, 0f), 0.1f).WhenDone(() =>
             second = piece.Transform.MoveLocalTo(new Vector2(1f, 5f), 0f));
 
         Assert.True(_host.RunUntil(() => second is not null, 60));

@@ -26,7 +26,7 @@ public sealed class RendererTests
         using var host = new HeadlessHost();
         var world = host.World;
         Flat(world, new Vector2(1f, 2f), new Vector2(0.5f, 0.5f), Red);
-        Flat(world, new Vector2(-1f, -2f), new Vector2(2f, 0.5f), Blue).FillAmount = 0.5f;
+        Flat(world, new Vector2(-1f, -2f), new Vector2(2f, 0.5f), Blue).FillFraction = 0.5f;
         Flat(world, Vector2.Zero, new Vector2(2f, 0.2f), Green).Transform.LocalRotation = 45f;
         // Reaches past the canvas's right edge (2.8 units from the centre), where it must be clipped.
         Flat(world, new Vector2(3f, -1f), new Vector2(1f, 0.5f), Red);

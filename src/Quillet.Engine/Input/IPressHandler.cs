@@ -1,8 +1,8 @@
 namespace Quillet.Engine.Input;
 
 /// <summary>Receives presses on its object or its descendants.</summary>
-public interface IPointerDownHandler
+public interface IPressHandler
 {
     /// <summary>The pointer went down.</summary>
-    void OnPointerDown(PointerEvent e);
+    void OnPress(PointerEvent e);
 }

@@ -1,8 +1,8 @@
 namespace Quillet.Engine.Input;
 
 /// <summary>Receives a click: press and release over the same handler.</summary>
-public interface IPointerClickHandler
+public interface IClickHandler
 {
     /// <summary>The object was clicked.</summary>
-    void OnPointerClick(PointerEvent e);
+    void OnClick(PointerEvent e);
 }

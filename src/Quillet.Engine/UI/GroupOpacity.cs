@@ -1,7 +1,7 @@
 namespace Quillet.Engine.UI;
 
 /// <summary>Opacity (and pointer blocking) for a whole subtree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class GroupOpacity : Component
 {
     /// <summary>Multiplies the opacity of everything in the subtree.</summary>
     public float Alpha { get; set; } = 1f;
