@@ -100,27 +100,27 @@ public abstract class Component
 
     /// <summary>
     /// Runs <paramref name="action"/> once after <paramref name="delaySeconds"/>; a delay of 0 means the next frame.
-    /// The call is known by its method's name for <see cref="CancelScheduled"/> and <see cref="IsScheduled"/>.
+    /// <paramref name="name"/> is what <see cref="CancelScheduled"/> and <see cref="IsScheduled"/> know it by.
     /// </summary>
-    public ScheduledCall Schedule(Action action, float delaySeconds) =>
-        World.Scheduler.Add(this, action, delaySeconds, 0f);
+    public ScheduledCall Schedule(string name, Action action, float delaySeconds) =>
+        World.Scheduler.Add(this, name, action, delaySeconds, 0f);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/>, then every <paramref name="rateSeconds"/>.</summary>
-    public ScheduledCall ScheduleRepeating(Action action, float delaySeconds, float rateSeconds)
+    public ScheduledCall ScheduleRepeating(string name, Action action, float delaySeconds, float rateSeconds)
     {
         if (rateSeconds <= 0f)
             throw new ArgumentOutOfRangeException(nameof(rateSeconds), "A repeating call needs a positive rate.");
-        return World.Scheduler.Add(this, action, delaySeconds, rateSeconds);
+        return World.Scheduler.Add(this, name, action, delaySeconds, rateSeconds);
     }
 
-    /// <summary>Cancels every pending call of this component scheduled with a method of that name.</summary>
-    public void CancelScheduled(string methodName) => World.Scheduler.Cancel(this, methodName);
+    /// <summary>Cancels every pending call of this component scheduled under <paramref name="name"/>.</summary>
+    public void CancelScheduled(string name) => World.Scheduler.Cancel(this, name);
 
     /// <summary>Cancels every pending call of this component.</summary>
     public void CancelAllScheduled() => World.Scheduler.Cancel(this, null);
 
-    /// <summary>Whether a call of this component with that method name is pending.</summary>
-    public bool IsScheduled(string methodName) => World.Scheduler.IsPending(this, methodName);
+    /// <summary>Whether a call of this component scheduled under <paramref name="name"/> is pending.</summary>
+    public bool IsScheduled(string name) => World.Scheduler.IsPending(this, name);
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => World.Routines.Start(this, steps);

@@ -1,20 +1,20 @@
 namespace Quillet.Engine;
 
-/// <summary>A pending delayed call; cancel it through the handle or by its method name on the component.</summary>
+/// <summary>A pending delayed call; cancel it through the handle or by the name it was given on its component.</summary>
 public sealed class ScheduledCall
 {
-    internal ScheduledCall(Component? owner, Action action, double due, long notBeforeFrame, double rate)
+    internal ScheduledCall(Component? owner, string name, Action action, double due, long notBeforeFrame, double rate)
     {
         Owner = owner;
         Action = action;
-        MethodName = action.Method.Name;
+        Name = name;
         Due = due;
         NotBeforeFrame = notBeforeFrame;
         Rate = rate;
     }
 
-    /// <summary>The name the call is cancelled by: the scheduled method's name.</summary>
-    public string MethodName { get; }
+    /// <summary>The name the call was scheduled under; cancelling and asking go by it.</summary>
+    public string Name { get; }
 
     /// <summary>True until the call has run (for a one-shot call) or was cancelled.</summary>
     public bool IsPending { get; private set; } = true;

@@ -27,20 +27,20 @@ public sealed class Scheduler
         }
     }
 
-    internal ScheduledCall Add(Component owner, Action action, float delaySeconds, float rateSeconds) =>
-        Enqueue(new ScheduledCall(owner, action, _clock.Now + ToSeconds(delaySeconds), _clock.Frame + 1, ToSeconds(rateSeconds)));
+    internal ScheduledCall Add(Component owner, string name, Action action, float delaySeconds, float rateSeconds) =>
+        Enqueue(new ScheduledCall(owner, name, action, _clock.Now + ToSeconds(delaySeconds), _clock.Frame + 1, ToSeconds(rateSeconds)));
 
     internal ScheduledCall AddUnowned(Action action, float delaySeconds) =>
-        Enqueue(new ScheduledCall(null, action, _clock.Now + ToSeconds(delaySeconds), _clock.Frame + 1, 0));
+        Enqueue(new ScheduledCall(null, string.Empty, action, _clock.Now + ToSeconds(delaySeconds), _clock.Frame + 1, 0));
 
-    internal void Cancel(Component owner, string? methodName)
+    internal void Cancel(Component owner, string? name)
     {
-        CancelIn(_calls, owner, methodName);
-        CancelIn(_added, owner, methodName);
+        CancelIn(_calls, owner, name);
+        CancelIn(_added, owner, name);
     }
 
-    internal bool IsPending(Component owner, string methodName) =>
-        HasPending(_calls, owner, methodName) || HasPending(_added, owner, methodName);
+    internal bool IsPending(Component owner, string name) =>
+        HasPending(_calls, owner, name) || HasPending(_added, owner, name);
 
     internal void RunDue()
     {
@@ -77,20 +77,20 @@ public sealed class Scheduler
         return call;
     }
 
-    private static void CancelIn(List<ScheduledCall> calls, Component owner, string? methodName)
+    private static void CancelIn(List<ScheduledCall> calls, Component owner, string? name)
     {
         foreach (var call in calls)
         {
-            if (call.Owner == owner && (methodName is null || call.MethodName == methodName))
+            if (call.Owner == owner && (name is null || call.Name == name))
                 call.Cancel();
         }
     }
 
-    private static bool HasPending(List<ScheduledCall> calls, Component owner, string methodName)
+    private static bool HasPending(List<ScheduledCall> calls, Component owner, string name)
     {
         foreach (var call in calls)
         {
-            if (!call.IsDead && call.Owner == owner && call.MethodName == methodName)
+            if (!call.IsDead && call.Owner == owner && call.Name == name)
                 return true;
         }
         return false;

@@ -19,7 +19,7 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
         CurrentAudioSource.Loop = true;
     }
 
-    protected override void OnStarted() => Schedule(StartBGMusic, 1.0f);
+    protected override void OnStarted() => Schedule(nameof(StartBGMusic), StartBGMusic, 1.0f);
 
     protected override void OnEnabled() => AudioManager.OnMusicStatusChangedEvent += OnMusicStatusChangedEvent;
 

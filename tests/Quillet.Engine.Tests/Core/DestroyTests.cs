@@ -43,7 +43,7 @@ public sealed class DestroyTests : IDisposable
         var probe = obj.AddComponent<Probe>();
         bool completed = false, called = false;
         obj.Transform.MoveTo(new Vector2(3, 3), 1f).WhenDone(() => completed = true);
-        probe.Schedule(() => called = true, 0.5f);
+        probe.Schedule("Call", () => called = true, 0.5f);
         _host.RunSeconds(0.25);
 
         obj.Destroy();

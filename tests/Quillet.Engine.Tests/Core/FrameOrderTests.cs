@@ -55,7 +55,7 @@ public sealed class FrameOrderTests : IDisposable
         _host.Step();
         _journal.Clear();
 
-        recorder.Schedule(() => _journal.Add("delayed"), 0f);
+        recorder.Schedule("Delayed", () => _journal.Add("delayed"), 0f);
         recorder.StartRoutine(Steps(_journal));
         target.Transform.MoveTo(new Vector2(2, 0), 0.001f).WithDelay(0f).WhenDone(() => _journal.Add("tween"));
         world.MainThread.Post(() => _journal.Add("main thread"));

@@ -26,7 +26,7 @@ public sealed class SameLengthTests
         long delayed = 0, waited = 0, tweened = 0;
         long Frame() => host.World.Clock.Frame;
 
-        probe.Schedule(() => delayed = Frame(), seconds);
+        probe.Schedule("Delayed", () => delayed = Frame(), seconds);
         probe.StartRoutine(WaitThen(seconds, () => waited = Frame()));
         probe.Transform.MoveTo(Vector2.One, seconds).WhenDone(() => tweened = Frame());
         host.RunSeconds(seconds + 0.1);

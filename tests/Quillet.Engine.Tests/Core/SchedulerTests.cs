@@ -24,7 +24,7 @@ public sealed class SchedulerTests : IDisposable
         _owner.OnUpdateAction = () =>
         {
             if (_host.World.Clock.Frame == 2)
-                _owner.Schedule(Record, 0f);
+                _owner.Schedule(nameof(Record), Record, 0f);
         };
         _host.RunFrames(3);
 
@@ -34,7 +34,7 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void ADelayRunsInTheFirstFrameAtOrPastItsDueTime()
     {
-        _owner.Schedule(Record, 0.25f);
+        _owner.Schedule(nameof(Record), Record, 0.25f);
         _host.RunFrames(5);
 
         // Scheduled at t = 0.1 (frame 1); due at 0.35, reached by frame 4 (t = 0.4).
@@ -45,7 +45,7 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void ARepeatingCallKeepsItsRateFromItsFirstRun()
     {
-        _owner.ScheduleRepeating(Record, 0.2f, 0.3f);
+        _owner.ScheduleRepeating(nameof(Record), Record, 0.2f, 0.3f);
         _host.RunFrames(12);
 
         // First run due 0.3 (frame 3), then 0.6, 0.9, 1.2 — frames 6, 9, 12.
@@ -57,9 +57,9 @@ public sealed class SchedulerTests : IDisposable
     public void CancellingByNameStopsOnlyThatComponentsCallsOfThatName()
     {
         var other = _host.World.CreateObject("other").AddComponent<Probe>();
-        _owner.Schedule(Record, 0.2f);
-        other.Schedule(Record, 0.2f);
-        var handle = _owner.Schedule(() => _frames.Add(-1), 0.2f);
+        _owner.Schedule(nameof(Record), Record, 0.2f);
+        other.Schedule(nameof(Record), Record, 0.2f);
+        var handle = _owner.Schedule("Mark", () => _frames.Add(-1), 0.2f);
 
         _owner.CancelScheduled(nameof(Record));
         Assert.False(_owner.IsScheduled(nameof(Record)));
@@ -73,15 +73,27 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void DeactivationKeepsDelayedCallsAndDestructionEndsThem()
     {
-        _owner.Schedule(Record, 0.1f);
+        _owner.Schedule(nameof(Record), Record, 0.1f);
         _owner.Owner.SetActive(false);
         _host.RunFrames(2);
         Assert.Single(_frames);
 
         _owner.Owner.SetActive(true);
-        _owner.Schedule(Record, 0.1f);
+        _owner.Schedule(nameof(Record), Record, 0.1f);
         _owner.Owner.Destroy();
         _host.RunFrames(2);
         Assert.Single(_frames);
+    }
+
+    [Fact]
+    public void ALambdaIsCancelledByTheNameItWasGiven()
+    {
+        _owner.Schedule("ShowBanner", () => _frames.Add(-1), 0.2f);
+        Assert.True(_owner.IsScheduled("ShowBanner"));
+
+        _owner.CancelScheduled("ShowBanner");
+        _host.RunFrames(4);
+
+        Assert.Empty(_frames);
     }
 }
