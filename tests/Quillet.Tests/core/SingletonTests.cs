@@ -1,11 +1,12 @@
 using Quillet.Core;
 using Quillet.Engine.Headless;
+using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Core;
 
 public sealed class SingletonTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 
@@ -18,8 +19,8 @@ public sealed class SingletonTests : IDisposable
         _host.Step();
 
         Assert.Same(first, GameInfo.Instance);
-        Assert.Null(_host.World.Find("Info copy"));
-        Assert.NotNull(_host.World.Find("Info"));
+        Assert.Null(_host.TryFind("Info copy"));
+        Assert.NotNull(_host.TryFind("Info"));
     }
 
     [Fact]
@@ -29,7 +30,7 @@ public sealed class SingletonTests : IDisposable
 
         Assert.Equal("Controller", created.Owner.Name);
         Assert.Same(created, GameInfo.Instance);
-        Assert.Same(created.Owner, _host.World.Find("Controller"));
+        Assert.Same(created.Owner, _host.TryFind("Controller"));
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public sealed class SingletonTests : IDisposable
         GameController.gameMode = GameMode.CHALLENGE;
         var old = GameInfo.Instance;
 
-        using var next = new HeadlessHost();
+        using var next = GameHost.Create();
 
         Assert.Equal(GameMode.CLASSIC, GameController.gameMode);
         Assert.False(GameInfo.HasInstance);
@@ -63,7 +64,7 @@ public sealed class SingletonTests : IDisposable
     public void TheInternetIsAvailableOnlyWhenTheNetworkIsReachable()
     {
         Assert.True(GameController.Instance.isInternetAvailable());
-        using var offline = new HeadlessHost(new HeadlessOptions { Reachability = Engine.Platform.NetworkReachability.NotReachable });
+        using var offline = GameHost.Create(new HeadlessOptions { Reachability = Engine.Platform.NetworkReachability.NotReachable });
         Assert.False(GameController.Instance.isInternetAvailable());
     }
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quillet.Engine.Headless;
-using Quillet.Scenes;
 using Quillet.Screens;
 using Quillet.Tests.Support;
 
@@ -8,15 +6,7 @@ namespace Quillet.Tests.Scenes;
 
 public sealed class TitleSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
-    public TitleSceneTests()
-    {
-        GameContent.AddTo(_host.World);
-        SceneList.Register(_host.World);
-        _host.World.LoadSceneNow(GameContent.Content.SceneName);
-        _host.Step();
-    }
+    private readonly GameHost _host = GameHost.Create().StartMainScene();
 
     public void Dispose() => _host.Dispose();
 
@@ -25,7 +15,7 @@ public sealed class TitleSceneTests : IDisposable
     {
         _host.RunSeconds(1.1);
 
-        var music = Assert.Single(_host.Audio.Played);
+        var music = Assert.Single(_host.PlayedSounds);
         Assert.Equal("music-main", music.Name);
         Assert.True(BackgroundMusic.Instance.CurrentAudioSource!.Loop);
     }
@@ -33,10 +23,10 @@ public sealed class TitleSceneTests : IDisposable
     [Fact]
     public void PlayClicksAndPopsThenSettles()
     {
-        var play = _host.World.Find("btn-play")!;
+        var play = _host.Find("btn-play");
 
-        _host.Input.Click(play);
-        Assert.Contains(_host.Audio.Played, p => p.Name == "button-click");
+        _host.Click(play);
+        Assert.Contains(_host.PlayedSounds, p => p.Name == "button-click");
         _host.RunSeconds(0.06);
         Assert.True(play.Transform.LocalScale.X > 1.05f);
 
@@ -47,7 +37,7 @@ public sealed class TitleSceneTests : IDisposable
     [Fact]
     public void TheBlocksDropIntoTheirRow()
     {
-        var first = _host.World.Find("Block1")!;
+        var first = _host.Find("Block1");
         float start = first.Transform.LocalPosition.Y;
 
         _host.RunSeconds(2);
