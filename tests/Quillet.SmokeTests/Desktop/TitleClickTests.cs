@@ -10,10 +10,10 @@ public sealed class TitleClickTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
 
-    // The music switch sits 110 canvas units right of and 330 below the canvas centre; the default
-    // 540 × 960 window shows the canvas at half size.
-    private const int MusicSwitchX = 270 + 55;
-    private const int MusicSwitchY = 480 + 165;
+    // The main screen's music switch sits on the canvas's centre line, 620 units below its centre; the
+    // default 540 × 960 window shows the canvas at half size.
+    private const int MusicSwitchX = 270;
+    private const int MusicSwitchY = 480 + 310;
 
     [SkippableFact]
     public void ClickingTheMusicSwitchStoresMusicOff()

@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Engine.Tweens;
+using Quillet.Screens;
+
+namespace Quillet.Scenes.ScreenTemplates;
+
+/// <summary>The main menu: the logo over a row of blocks that drop in, a breathing Play button, the sound and music switches and the leaderboards.</summary>
+public static class MainScreenTemplate
+{
+    private const float BlockPitch = 124f;
+
+    public static SceneObject Build(World world, SceneObject? parent)
+    {
+        var root = PopupFrame.Build(world, parent, ScreenNames.MainScreen, FrameStyle.Page, out var window);
+        var screen = root.AddComponent<MainScreen>();
+
+        var logo = ScreenKit.Picture(window, "Logo", "splash-logo", new Vector2(0f, 560f));
+        ScreenKit.Breathe(logo.Owner, 0.02f, 2.4f);
+        DropBlocks(window);
+
+        var play = ScreenKit.WideButton(window, "btn-play", "PLAY", new Vector2(0f, -240f), screen.OnPlayButtonPressed, 600f);
+        ScreenKit.Breathe(play.Owner);
+
+        AudioSwitches.Build(window, new Vector2(-230f, -620f), new Vector2(0f, -620f));
+        var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -620f), 170f, options.OnLeaderboardButtonPressed, "Scores");
+        return root;
+    }
+
+    // Seven blocks, one of each colour, drop into a row under the logo with a bounce.
+    private static void DropBlocks(SceneObject window)
+    {
+        var row = window.CreateChild("Blocks");
+        for (int i = 0; i < 7; i++)
+        {
+            float x = (i - 3) * BlockPitch;
+            var block = ScreenKit.Picture(row, "Block" + (i + 1), (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(x, 1150f), new Vector2(BlockPitch - 10f));
+            block.Transform.MoveLocalTo(new Vector2(x, 190f), 0.7f).WithDelay(0.15f + (i * 0.08f)).WithEase(Ease.OutBounce);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Screens;
+
+namespace Quillet.Scenes.ScreenTemplates;
+
+/// <summary>The pause popup: Resume, Home and Restart, then the leaderboards and rating.</summary>
+public static class PausedTemplate
+{
+    public static SceneObject Build(World world, SceneObject? parent)
+    {
+        var root = PopupFrame.Build(world, parent, ScreenNames.Paused, FrameStyle.Popup, out var window);
+        var paused = root.AddComponent<PausedScreen>();
+        PopupFrame.Panel(window, new Vector2(880f, 1080f));
+        ScreenKit.ShadowedLabel(window, "Title", "PAUSED", 96f, new Vector2(0f, 410f), 800f);
+
+        ScreenKit.WideButton(window, "btn-resume", "RESUME", new Vector2(0f, 210f), paused.OnCloseButtonPressed, 600f);
+        ScreenKit.RoundButton(window, "btn-home", "btn-home", new Vector2(-150f, -40f), 170f, paused.OnHomeButtonPressed, "Home");
+        ScreenKit.RoundButton(window, "btn-reset", "btn-reset", new Vector2(150f, -40f), 170f, paused.OnResetButtonPressed, "Restart");
+
+        var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(-150f, -320f), 150f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(options.Owner, "btn-rate", "btn-rate", new Vector2(150f, -320f), 150f, options.OnRateButtonPressed, "Rate us");
+        return root;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Engine.Animation;
+using Quillet.Engine.Content;
+using Quillet.Engine.UI;
+
+namespace Quillet.Scenes.ScreenTemplates;
+
+/// <summary>The pieces every screen is built of, in the game's one look: fonts, labels, buttons, colours.</summary>
+public static class ScreenKit
+{
+    public const string RegularFont = "DejaVuSans";
+    public const string BoldFont = "DejaVuSans-Bold";
+
+    /// <summary>The smallest size of body text on the 1080-wide canvas.</summary>
+    public const float BodySize = 38f;
+
+    public static readonly Colour Shadow = new(0.02f, 0.04f, 0.16f, 0.6f);
+    public static readonly Colour SoftWhite = new(0.86f, 0.90f, 1f);
+    public static readonly Colour Gold = Colour.FromHex("#ffd04a");
+
+    private static readonly Vector2 ShadowOffset = new(0f, -6f);
+
+    public static FontAsset Font(World world, bool bold) => world.Assets.GetFont(bold ? BoldFont : RegularFont);
+
+    /// <summary>A stretched, empty object that fills its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name) => UiFactory.CreateFill(parent, name);
+
+    /// <summary>A screen's root, filling the UI root it is created under.</summary>
+    public static SceneObject ScreenRoot(World world, SceneObject? parent, string name)
+    {
+        var root = world.CreateObject(name, parent);
+        root.Transform.Anchor = Anchoring.Stretch;
+        return root;
+    }
+
+    /// <summary>A text without a shadow, for numbers that change and fade.</summary>
+    public static Text Label(SceneObject parent, string name, string value, float size, Vector2 position, float width, bool bold, Colour? colour = null)
+    {
+        var text = UiFactory.CreateText(parent, name, value, Font(parent.World, bold), size, position, new Vector2(width, size * 1.4f));
+        text.Color = colour ?? Colour.White;
+        return text;
+    }
+
+    /// <summary>A title or caption: white lettering over a soft dark shadow.</summary>
+    public static Text ShadowedLabel(SceneObject parent, string name, string value, float size, Vector2 position, float width, bool bold = true, Colour? colour = null)
+    {
+        var shadow = Label(parent, name + "-shadow", value, size, position + ShadowOffset, width, bold, Shadow);
+        shadow.ReceivesPointer = false;
+        return Label(parent, name, value, size, position, width, bold, colour);
+    }
+
+    public static Image Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2? size = null)
+    {
+        var image = UiFactory.CreateImage(parent, name, parent.World.Assets.GetSprite(sprite), position, size);
+        image.ReceivesPointer = false;
+        return image;
+    }
+
+    /// <summary>A round icon button with an optional caption under it.</summary>
+    public static Button RoundButton(SceneObject parent, string name, string sprite, Vector2 position, float diameter, Action onClick, string? caption = null)
+    {
+        var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite(sprite), position, new Vector2(diameter));
+        button.AddHandler(onClick);
+        if (caption is not null)
+            ShadowedLabel(parent, name + "-caption", caption, BodySize, position - new Vector2(0f, (diameter * 0.5f) + 34f), diameter + 120f);
+        return button;
+    }
+
+    /// <summary>The wide green button with a word on it.</summary>
+    public static Button WideButton(SceneObject parent, string name, string word, Vector2 position, Action onClick, float width = 560f)
+    {
+        var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite("btn-wide"), position, new Vector2(width, width * 176f / 560f));
+        button.AddHandler(onClick);
+        ShadowedLabel(button.Owner, "Label", word, width * 0.14f, new Vector2(0f, width * 0.018f), width);
+        return button;
+    }
+
+    /// <summary>A mode button picture (its word is painted on it).</summary>
+    public static Button ModeButton(SceneObject parent, string name, string sprite, float width, Action onClick)
+    {
+        var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite(sprite), Vector2.Zero, new Vector2(width, width * 184f / 760f));
+        button.AddHandler(onClick);
+        return button;
+    }
+
+    /// <summary>A slow swell that keeps a main button alive without distracting.</summary>
+    public static void Breathe(SceneObject target, float amount = 0.03f, float seconds = 2f)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Idle", seconds, true, Clips.Pulse(amount)));
+        animator.DefaultState = "Idle";
+    }
+
+    /// <summary>Pops the object in (0.8 → overshoot → 1) the first time it is shown.</summary>
+    public static void PopInWhenShown(SceneObject target, float seconds = 0.35f)
+    {
+        target.Transform.LocalScale = new Vector2(0.8f);
+        var animator = target.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Pop", seconds, false, PopupClips.PopIn));
+        animator.DefaultState = "Pop";
+    }
+}

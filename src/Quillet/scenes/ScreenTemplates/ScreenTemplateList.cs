@@ -1,0 +1,21 @@
+using Quillet.Engine;
+using Quillet.Screens;
+
+namespace Quillet.Scenes.ScreenTemplates;
+
+/// <summary>Every screen template of the flow but the game screen, by the name the screen stack creates it by.</summary>
+public static class ScreenTemplateList
+{
+    public static void Register(World world)
+    {
+        var templates = world.Templates;
+        templates.Register(ScreenNames.MainScreen, MainScreenTemplate.Build);
+        templates.Register(ScreenNames.SelectMode, SelectModeTemplate.Build);
+        templates.Register(ScreenNames.Paused, PausedTemplate.Build);
+        templates.Register(ScreenNames.QuitConfirmGame, QuitConfirmTemplate.Build);
+        templates.Register(ScreenNames.LoadingScreen, LoadingScreenTemplate.Build);
+        templates.Register(ScreenNames.GameOver, GameOverTemplate.Build);
+        templates.Register(GameOverTemplate.StarBurst, GameOverTemplate.BuildStarBurst);
+        templates.Register(ScreenNames.LeaderBoard, LeaderBoardTemplate.Build);
+    }
+}

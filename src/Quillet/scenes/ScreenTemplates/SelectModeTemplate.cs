@@ -1,0 +1,29 @@
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Screens;
+
+namespace Quillet.Scenes.ScreenTemplates;
+
+/// <summary>The mode selection: a title and a column of mode buttons (the catalogue hides some), closed by the red button under them.</summary>
+public static class SelectModeTemplate
+{
+    private const float ButtonWidth = 720f;
+
+    public static SceneObject Build(World world, SceneObject? parent)
+    {
+        var root = PopupFrame.Build(world, parent, ScreenNames.SelectMode, FrameStyle.Popup, out var window);
+        ScreenKit.ShadowedLabel(window, "Title", "CHOOSE A MODE", 84f, new Vector2(0f, 470f), 1000f);
+
+        var content = window.CreateChild("Modes");
+        content.AddComponent(new ColumnLayout { Top = 250f, Pitch = 215f });
+        var select = root.AddComponent(new SelectMode { mainContent = content });
+        ScreenKit.ModeButton(content, "btn-classic", "mode-classic", ButtonWidth, select.OnClassicButtonPressed);
+        ScreenKit.ModeButton(content, "btn-timed", "mode-timed", ButtonWidth, select.OnTimedButtonPressed);
+        ScreenKit.ModeButton(content, "btn-blast", "mode-blast", ButtonWidth, select.OnBlastButtonPressed);
+        ScreenKit.ModeButton(content, "btn-advance", "mode-advance", ButtonWidth, select.OnAdvanceButtonPressed);
+        // CHALLENGE needs the bombs and the countdown; its button shows once those modes are playable.
+        ScreenKit.ModeButton(content, "btn-challenge", "mode-challenge", ButtonWidth, select.OnHexaButtonPressed).Owner.SetActive(false);
+        ScreenKit.RoundButton(content, "btn-close", "btn-close", Vector2.Zero, 150f, select.OnCloseButtonPressed);
+        return root;
+    }
+}
