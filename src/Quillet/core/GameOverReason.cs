@@ -1,0 +1,9 @@
+namespace Quillet.Core;
+
+/// <summary>Why a game ended.</summary>
+public enum GameOverReason
+{
+    OUT_OF_MOVES = 0,
+    BOMB_COUNTER_ZERO = 1,
+    TIME_OVER = 2,
+}

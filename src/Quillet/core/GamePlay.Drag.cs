@@ -1,0 +1,198 @@
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Engine.Input;
+using Quillet.Engine.Physics;
+using Quillet.Engine.Tweens;
+using Quillet.Screens;
+
+namespace Quillet.Core;
+
+/// <summary>Picking a shape up, dragging it with its placement preview, and dropping or returning it.</summary>
+public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHandler
+{
+    /// <summary>Local units added between a held shape's blocks per row and column step, so they match the board.</summary>
+    public const float MemberSpread = 10f;
+
+    private const float SamePointSquared = 1e-10f;
+
+    private bool IsGameOverShowing => GamePlayUI.Instance._CheckGameOver;
+
+    /// <summary>Pick-up: a press on a slot shape lifts it to full size above the pointer and spreads its blocks.</summary>
+    public void OnPress(PointerEvent e)
+    {
+        if (e.Target is null || e.TouchCount > 1)
+            return;
+        GameBoardGenerator.Instance.UpdateBlockPanel(IsGameOverShowing);
+        var target = e.Target;
+        var shape = target.GetComponent<ShapeInfo>();
+        if (shape is null || isClickMoveBlock || target.ChildCount == 0)
+            return;
+        isClickMoveBlock = true;
+        currentShape = shape;
+        Deviation = GetPositionBlock();
+        float x = e.WorldPosition.X;
+        vecMoveBlock = shape.Transform.Position;
+        shape.Transform.LocalScale = Vector2.One;
+        shape.Transform.Position = new Vector2(x, vecMoveBlock.Y + Deviation + GetIDCurrentBlock(shape.ShapeID));
+        _dev = shape.Transform.Position.Y - e.WorldPosition.Y;
+        AudioManager.Instance.PlaySound(blockSelectSound);
+        setImageBlock();
+    }
+
+    /// <summary>Drag: the held shape follows the pointer and the board under its reference block is previewed.</summary>
+    public void OnDrag(PointerEvent e)
+    {
+        if (currentShape is null)
+            return;
+        // Only the latest pointer sample of the frame moves the shape.
+        if (Vector2.DistanceSquared(e.ScreenPosition, World.Input.PointerPosition) >= SamePointSquared)
+            return;
+        if (IsGameOverShowing)
+        {
+            currentShape.Transform.LocalPosition = Vector2.Zero;
+            currentShape.Transform.LocalScale = new Vector2(SlotScale);
+            setImageReturnBlock();
+            currentShape = null;
+            AudioManager.Instance.PlaySound(blockNotPlacedSound);
+            return;
+        }
+        // A quick second click reports a click count above 1; the shape still follows the pointer.
+        var point = e.WorldPosition;
+        currentShape.Transform.Position = new Vector2(point.X, point.Y + _dev);
+        var reference = currentShape.firstBlock;
+        var hit = reference is null ? null : World.ColliderAt(reference.block.Transform.Position);
+        if (hit is not null)
+        {
+            if (hittingBlock != hit.Owner)
+            {
+                hittingBlock = hit.Owner;
+                CanPlaceShape(hit.Owner);
+            }
+            return;
+        }
+        StopCheckChangeColorBlock();
+        StopHighlighting();
+    }
+
+    /// <summary>Release: a complete preview places the shape; anything else sends it back to its slot.</summary>
+    public void OnRelease(PointerEvent e)
+    {
+        if (currentShape is not { } shape || e.TouchCount > 1)
+            return;
+        if (highlightingBlocks.Count > 0)
+        {
+            SetImageToPlacingBlocks();
+            shape.Owner.Destroy();
+            currentShape = null;
+            MoveCount++;
+            Schedule(nameof(CheckBoardStatus), CheckBoardStatus, 0.2f);
+        }
+        else
+        {
+            shape.Transform.MoveLocalTo(Vector2.Zero, 0.1f);
+            shape.Transform.LocalScale = new Vector2(SlotScale);
+            setImageReturnBlock();
+            currentShape = null;
+            AudioManager.Instance.PlaySound(blockNotPlacedSound);
+        }
+        isClickMoveBlock = false;
+    }
+
+    /// <summary>Rebuilds the preview with <paramref name="currentHittingBlock"/> under the reference block; true when every block has an empty cell.</summary>
+    public bool CanPlaceShape(SceneObject currentHittingBlock)
+    {
+        var hit = currentHittingBlock.GetComponent<Block>();
+        var shape = currentShape;
+        StopCheckChangeColorBlock();
+        StopHighlighting();
+        if (hit is null || shape is null)
+            return false;
+        int rows = GameBoardGenerator.Instance.TotalRows;
+        int columns = GameBoardGenerator.Instance.TotalColumns;
+        var members = shape.ShapeBlocks;
+        for (int i = 0; i < members.Count; i++)
+        {
+            int r = hit.rowID + members[i].rowID + shape.startOffsetX;
+            int c = hit.columnID + members[i].columnID - shape.startOffsetY;
+            if (r < 0 || r >= rows || c < 0 || c >= columns || blockGrid[(r * columns) + c].isFilled)
+            {
+                highlightingBlocks.Clear();
+                return false;
+            }
+            var cell = blockGrid[(r * columns) + c];
+            if (!highlightingBlocks.Contains(cell))
+                highlightingBlocks.Add(cell);
+        }
+        CheckChangeColorBlock(highlightingBlocks, shape);
+        SetHighLightImage();
+        return true;
+    }
+
+    /// <summary>Withdraws the placement preview.</summary>
+    public void StopHighlighting()
+    {
+        for (int i = 0; i < highlightingBlocks.Count; i++)
+            highlightingBlocks[i].StopHighlighting();
+        hittingBlock = null;
+        highlightingBlocks.Clear();
+    }
+
+    /// <summary>Shows the preview cells in the held shape's picture at half opacity.</summary>
+    public void SetHighLightImage()
+    {
+        var picture = currentShape?.blockImage;
+        for (int i = 0; i < highlightingBlocks.Count; i++)
+            highlightingBlocks[i].SetHighlightImage(picture);
+    }
+
+    /// <summary>Fills the preview cells with the held shape and remembers its colour for the next line clear.</summary>
+    public void SetImageToPlacingBlocks()
+    {
+        var shape = currentShape!;
+        for (int i = 0; i < highlightingBlocks.Count; i++)
+            highlightingBlocks[i].SetBlockImage(shape.blockImage, shape.ShapeID);
+        spriteID = shape.blockImage;
+        currentID = (spriteID?.Name).TryParseInt(0) - 1;
+        AudioManager.Instance.PlaySound(blockPlaceSound);
+    }
+
+    /// <summary>Spreads the held shape's blocks apart to the board's spacing, remembering where they were.</summary>
+    public void setImageBlock()
+    {
+        transformBlocks.Clear();
+        if (currentShape is null)
+            return;
+        var members = currentShape.ShapeBlocks;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var member = members[i];
+            var at = member.block.Transform.LocalPosition;
+            transformBlocks.Add(at);
+            if (member.rowID == 0 && member.columnID == 0)
+                continue;
+            member.block.Transform.LocalPosition = new Vector2(at.X + (MemberSpread * member.columnID), at.Y - (MemberSpread * member.rowID));
+        }
+    }
+
+    /// <summary>Puts the held shape's blocks back where they were before the spread.</summary>
+    public void setImageReturnBlock()
+    {
+        if (currentShape is not null)
+        {
+            var members = currentShape.ShapeBlocks;
+            for (int i = 0; i < members.Count && i < transformBlocks.Count; i++)
+                members[i].block.Transform.LocalPosition = transformBlocks[i];
+        }
+        transformBlocks.Clear();
+    }
+
+    /// <summary>How far the shape jumps at pick-up: from its last block up to the screen's lift guide.</summary>
+    public float GetPositionBlock()
+    {
+        var guide = Owner.GetChild(1);
+        var guideMark = guide.GetChild(guide.ChildCount - 1);
+        var shape = currentShape!.Owner;
+        var last = shape.GetChild(shape.ChildCount - 1);
+        return guideMark.Transform.Position.Y - last.Transform.Position.Y;
+    }
+}

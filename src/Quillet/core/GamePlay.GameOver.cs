@@ -1,0 +1,159 @@
+using System.Globalization;
+using Quillet.Engine;
+using Quillet.Engine.Animation;
+using Quillet.Engine.Diagnostics;
+using Quillet.Engine.Routines;
+using Quillet.Rules;
+using Quillet.Screens;
+using Quillet.Services;
+
+namespace Quillet.Core;
+
+/// <summary>Whether any shape still fits, and the final step of a lost game.</summary>
+public sealed partial class GamePlay
+{
+    public const string CountRatingKey = "KEY_COUNT_RATTING";
+    public const string RatingKey = "KEY_RATTING_GAME";
+    public const string BestRatingKey = "KEY_BEST_GAME_RATTING";
+
+    /// <summary>Games a player finishes before the rating prompt can come, and the score that must be beaten the first time.</summary>
+    public const int RatingGames = 20;
+    public const int FirstRatingScore = 800;
+
+    /// <summary>Whether at least one of the shapes fits somewhere on the board.</summary>
+    public bool CanExistingBlocksPlaced(List<ShapeInfo> OnBoardBlockShapes)
+    {
+        for (int i = 0; i < blockGrid.Count; i++)
+        {
+            var cell = blockGrid[i];
+            if (cell.isFilled)
+                continue;
+            for (int s = 0; s < OnBoardBlockShapes.Count; s++)
+            {
+                if (CheckShapeCanPlace(cell, OnBoardBlockShapes[s]))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether the shape fits somewhere on the board.</summary>
+    public bool CanExistingBlockPlaced(ShapeInfo BlockShapes)
+    {
+        for (int i = 0; i < blockGrid.Count; i++)
+        {
+            var cell = blockGrid[i];
+            if (!cell.isFilled && CheckShapeCanPlace(cell, BlockShapes))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the shape fits with <paramref name="placingBlock"/> under its reference block; a shape without blocks fits.</summary>
+    public bool CheckShapeCanPlace(Block placingBlock, ShapeInfo? placingBlockShape)
+    {
+        if (placingBlockShape?.ShapeBlocks is not { } members)
+            return true;
+        var generator = GameBoardGenerator.Instance;
+        int rows = generator.TotalRows;
+        int columns = generator.TotalColumns;
+        int rowBase = placingBlock.rowID + placingBlockShape.startOffsetX;
+        int columnBase = placingBlock.columnID - placingBlockShape.startOffsetY;
+        for (int i = 0; i < members.Count; i++)
+        {
+            int r = rowBase + members[i].rowID;
+            int c = columnBase + members[i].columnID;
+            if (r < 0 || r >= rows || c < 0 || c >= columns || blockGrid[(r * columns) + c].isFilled)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>No slot shape fits anywhere.</summary>
+    public void OnUnableToPlaceShape() => EndGame(GameOverReason.OUT_OF_MOVES);
+
+    /// <summary>A bomb's counter ran out.</summary>
+    public void OnBombCounterOver() => EndGame(GameOverReason.BOMB_COUNTER_ZERO);
+
+    /// <summary>The final step: the game-over screen, the rating decision, and the advert routine.</summary>
+    public void OnGameOver()
+    {
+        Log.Write("Create object Game over!");
+        var screen = StackManager.Instance.SpawnUIScreen(ScreenNames.GameOver, true);
+        var prefs = World.Preferences;
+        int count = prefs.GetInt(CountRatingKey, 0) + 1;
+        prefs.SetInt(CountRatingKey, count);
+        int score = ScoreManager.Instance.Score;
+        screen.GetComponent<GameOver>()?.SetLevelScore(score, 10);
+        if (IsRatingDue(score, count))
+        {
+            prefs.SetString(BestRatingKey, score.ToString(CultureInfo.InvariantCulture));
+            prefs.SetString(RatingKey, "TRUE");
+        }
+        if (prefs.GetString(RatingKey, "FALSE") == "TRUE" && World.Templates.Contains(ScreenNames.SelectRatting))
+            StackManager.Instance.SpawnUIScreen(ScreenNames.SelectRatting, true);
+        StartRoutine(AdvertAfterGame());
+    }
+
+    /// <summary>The end animation: the cells, then the score panel and the bottom bar, then the board's panel.</summary>
+    public void ShowAnimtionEndGame() => StartRoutine(EndAnimation(GameBoardGenerator.Instance));
+
+    /// <summary>Sets the top panel animator's "Show" flag (it brings the score forward at the end).</summary>
+    public void _showSlideScore(bool isShow) => _objectTopPanel?.GetComponent<Animator>()?.SetFlag("Show", isShow);
+
+    // A player who pressed a Rate button before any best was recorded (the key holds the integer −1) has
+    // been to the store already, so no later game prompts them.
+    private bool IsRatingDue(int score, int count)
+    {
+        var prefs = World.Preferences;
+        if (count < RatingGames)
+            return false;
+        if (!prefs.HasKey(RatingKey))
+            return score > FirstRatingScore;
+        if (!prefs.HasKey(BestRatingKey))
+            return false;
+        int best = prefs.GetString(BestRatingKey, string.Empty).TryParseInt(0);
+        return score > best && prefs.GetString(RatingKey, "FALSE") != "RATE";
+    }
+
+    private void EndGame(GameOverReason reason)
+    {
+        if (TotalRescueDone >= MaxAllowedRescuePerGame && MaxAllowedRescuePerGame >= 0)
+        {
+            OnGameOver();
+            return;
+        }
+        GamePlayUI.Instance.ShowRescue(reason);
+    }
+
+    private IEnumerator<Wait> EndAnimation(GameBoardGenerator generator)
+    {
+        var board = generator.BoardContent;
+        for (int i = 1; i < board.ChildCount; i++)
+        {
+            if (board.GetChild(i).GetComponent<Animator>() is { } cellAnimator)
+                cellAnimator.Enabled = true;
+        }
+        yield return Wait.Seconds(1);
+        _showSlideScore(true);
+        foreach (var bottom in generator.lsBottom)
+        {
+            if (bottom.GetComponent<Animator>() is not { } animator)
+                continue;
+            animator.Enabled = true;
+            animator.SetFlag("Open", true);
+            animator.Play("SlidePanelDown");
+        }
+        yield return Wait.Seconds(0.2);
+        if (board.ChildCount > 0 && board.GetChild(0).GetComponent<Animator>() is { } panelAnimator)
+            panelAnimator.Enabled = true;
+    }
+
+    private IEnumerator<Wait> AdvertAfterGame()
+    {
+        yield return Wait.Seconds(0.5);
+        ZENTAAdsManager.InitAds();
+        yield return Wait.Seconds(0.5);
+        Owner.GetComponent<GameProgressManager>()?.ClearProgress();
+    }
+}

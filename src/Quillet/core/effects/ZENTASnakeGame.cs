@@ -1,0 +1,26 @@
+using Quillet.Engine;
+using Quillet.Engine.Routines;
+using Quillet.Engine.Tweens;
+
+namespace Quillet.Core;
+
+/// <summary>A brief shake: the object swings between −2° and +2°, then comes to rest.</summary>
+public sealed class ZENTASnakeGame : Component
+{
+    public float _time;
+    public int _maxValue = 10;
+
+    /// <summary>Shakes <paramref name="tager"/> for about <paramref name="time"/> seconds; a later shake sets the pace of both.</summary>
+    public IEnumerator<Wait> SnakeObject(SceneObject tager, float time)
+    {
+        _time = time;
+        for (int i = 1; i <= _maxValue; i++)
+        {
+            float swing = _time / _maxValue;
+            tager.Transform.RotateTo(i % 2 == 1 ? -2f : 2f, swing);
+            yield return Wait.Seconds(swing);
+        }
+        tager.Transform.RotateTo(0f, 0.05f);
+        yield return Wait.Seconds(0.1);
+    }
+}

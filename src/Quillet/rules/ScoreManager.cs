@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Quillet.Core;
+using Quillet.Engine;
+using Quillet.Engine.Particles;
+using Quillet.Engine.Rendering;
+using Quillet.Engine.Routines;
+using Quillet.Engine.UI;
+using Quillet.Screens;
+
+namespace Quillet.Rules;
+
+/// <summary>
+/// The running score of a game: a short count-up of the label, a floating "+N" where the shape was let go,
+/// the combo banner of multi-line clears, and one celebration per game when the mode's best is passed.
+/// </summary>
+public sealed class ScoreManager : Singleton<ScoreManager>
+{
+    public Text? txtScore;
+    public Text? highScore;
+    public SceneObject? scoreAnimator;
+    public Text? txtAnimatedText;
+    public SceneObject? textAnimator;
+    public Image? imgAmintedText;
+    public SceneObject? objectNewScore;
+    public List<SceneObject> lsObjectText = [];
+    public int Score;
+    public int BestScore;
+    public bool _CheckBestScore;
+    public bool _CheckAnimText;
+
+    /// <summary>The preference holding the best score of a mode.</summary>
+    public static string BestScoreKey(GameMode mode) => "BestScore_" + mode.ToString();
+
+    /// <summary>The score as the labels show it: thousands grouped, "0" for zero.</summary>
+    public static string FormatScore(int score)
+    {
+        var text = string.Format(CultureInfo.CurrentCulture, "{0:#,#.}", score);
+        return text.Length == 0 ? "0" : text;
+    }
+
+    protected override void OnStarted()
+    {
+        int best = World.Preferences.GetInt(BestScoreKey(GameController.gameMode), 0);
+        if (txtScore is not null)
+            txtScore.Value = Score.ToString(CultureInfo.InvariantCulture);
+        if (highScore is not null)
+            highScore.Value = best.ToString(CultureInfo.InvariantCulture);
+        BestScore = best;
+        if (BestScore < Score && !_CheckBestScore)
+            _CheckBestScore = true;
+    }
+
+    public int GetScore() => Score;
+
+    /// <summary>Adds points; with <paramref name="doAnimate"/> a "+N" floats up where the pointer is.</summary>
+    public void AddScore(int scoreToAdd, bool doAnimate)
+    {
+        int lastScore = Score;
+        Score += scoreToAdd;
+        if (Score > BestScore && BestScore != 0 && !_CheckBestScore)
+        {
+            _CheckBestScore = true;
+            StartRoutine(SetNewScore());
+        }
+        StartRoutine(SetScore(lastScore, Score));
+        if (!doAnimate || scoreAnimator is null)
+            return;
+        var point = World.ScreenToWorld(World.Input.PointerPosition);
+        scoreAnimator.Transform.Position = point;
+        if (txtAnimatedText is not null)
+            txtAnimatedText.Value = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
+        scoreAnimator.SetActive(false);
+        scoreAnimator.SetActive(true);
+    }
+
+    /// <summary>The combo banner with the picture of <paramref name="imageToAdd"/>.</summary>
+    public void AddTextAnimator(Image imageToAdd, bool doAnimate)
+    {
+        _CheckAnimText = true;
+        StartRoutine(SetAnimator());
+        if (!doAnimate || textAnimator is null)
+            return;
+        textAnimator.Transform.Position = Vector2.Zero;
+        if (imgAmintedText is not null)
+            imgAmintedText.Sprite = imageToAdd.Sprite;
+        textAnimator.SetActive(false);
+        textAnimator.SetActive(true);
+    }
+
+    /// <summary>The end of the first-play tutorial: its points do not count, nor does any best of this mode.</summary>
+    public void ClearScoreBeforeHelp()
+    {
+        Score = 0;
+        World.Preferences.SetInt(BestScoreKey(GameController.gameMode), 0);
+        if (txtScore is not null)
+            txtScore.Value = "0";
+        World.Preferences.Save();
+    }
+
+    /// <summary>Counts the label up in ten steps, one a frame, then hides the "+N" a second later.</summary>
+    public IEnumerator<Wait> SetScore(int lastScore, int currentScore)
+    {
+        int step = (currentScore - lastScore) / 10;
+        for (int i = 0; i < 9; i++)
+        {
+            if (i > 0)
+                yield return Wait.NextFrame;
+            lastScore += step;
+            ShowScore(lastScore);
+        }
+        yield return Wait.NextFrame;
+        ShowScore(currentScore);
+        yield return Wait.Seconds(1);
+        scoreAnimator?.SetActive(false);
+    }
+
+    public IEnumerator<Wait> SetAnimator()
+    {
+        yield return Wait.Frames(9);
+        yield return Wait.Seconds(2);
+        textAnimator?.SetActive(false);
+        _CheckAnimText = false;
+    }
+
+    /// <summary>The new-best celebration, after any combo banner has gone.</summary>
+    public IEnumerator<Wait> SetNewScore()
+    {
+        yield return Wait.Seconds(1);
+        yield return Wait.Until(() => !_CheckAnimText);
+        AudioManager.Instance.PlayNewScoreSound();
+        objectNewScore?.SetActive(true);
+        StartRoutine(DelayObjectText(lsObjectText));
+        yield return Wait.Seconds(2.5);
+        objectNewScore?.SetActive(false);
+    }
+
+    public IEnumerator<Wait> DelayObjectText(List<SceneObject> _LsObjectText)
+    {
+        yield return Wait.Seconds(0.35);
+        foreach (var effect in _LsObjectText)
+        {
+            effect.SetActive(true);
+            effect.GetComponent<ParticleEmitter>()?.Play();
+        }
+        yield return Wait.NextFrame;
+    }
+
+    private void ShowScore(int value)
+    {
+        if (txtScore is not null)
+            txtScore.Value = FormatScore(value);
+    }
+}

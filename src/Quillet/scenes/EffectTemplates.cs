@@ -1,0 +1,36 @@
+using Quillet.Engine;
+using Quillet.Engine.Particles;
+using Quillet.Engine.UI;
+
+namespace Quillet.Scenes;
+
+/// <summary>The bursts of a cleared cell: jewel fragments thrown out and falling, and a few sparkles.</summary>
+public static class EffectTemplates
+{
+    public const string Fragments = "BurstFragments";
+    public const string Sparkles = "BurstSparkles";
+
+    /// <summary>The templates spawned on every cleared cell, in order.</summary>
+    public static readonly string[] LineClear = [Fragments, Sparkles];
+
+    public static void Register(World world)
+    {
+        world.Templates.Register(Fragments, (w, parent) => Emitter(w, parent, Fragments, "fragment", count: 7, lifetime: 0.7f, speed: 3.2f, size: 0.14f, gravity: -9f));
+        world.Templates.Register(Sparkles, (w, parent) => Emitter(w, parent, Sparkles, "sparkle", count: 3, lifetime: 0.55f, speed: 1.4f, size: 0.26f, gravity: 0f));
+    }
+
+    /// <summary>An emitter object that plays when asked; the caller sets its colour first.</summary>
+    public static SceneObject Emitter(World world, SceneObject? parent, string name, string sprite, int count, float lifetime, float speed, float size, float gravity)
+    {
+        var obj = world.CreateObject(name, parent);
+        var emitter = obj.AddComponent<ParticleEmitter>();
+        emitter.Sprite = world.Assets.GetSprite(sprite);
+        emitter.Count = count;
+        emitter.Lifetime = lifetime;
+        emitter.Speed = speed;
+        emitter.Size = size;
+        emitter.Gravity = gravity;
+        emitter.StartColor = Colour.White;
+        return obj;
+    }
+}
