@@ -16,6 +16,8 @@ public static class GameOverTemplate
 {
     public const string StarBurst = "GameOver-StarBurst";
 
+    private const float CaptionDrop = 130f;
+
     private static readonly Vector2 PanelCentre = new(0f, 110f);
 
     public static SceneObject Build(World world, SceneObject? parent)
@@ -51,7 +53,7 @@ public static class GameOverTemplate
         coins.Owner.SetActive(false);
         gameOver.txtCoinReward = coins;
 
-        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(330f, 470f), new Vector2(200f, 250f));
+        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(330f, 190f), new Vector2(184f, 230f));
         medal.Transform.LocalRotation = -12f;
         ScreenKit.PopInWhenShown(medal.Owner);
         medal.Owner.SetActive(false);
@@ -60,11 +62,11 @@ public static class GameOverTemplate
         MoreGames(world, panel, gameOver);
 
         var buttons = window.CreateChild("Buttons");
-        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-330f, -680f), 160f, gameOver.OnHomeButtonPressed, "Home");
-        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(-110f, -680f), 190f, gameOver.OnReplayButtonPressed, "Replay");
+        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-330f, -680f), 160f, gameOver.OnHomeButtonPressed, "Home", CaptionDrop);
+        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(-110f, -680f), 190f, gameOver.OnReplayButtonPressed, "Replay", CaptionDrop);
         ScreenKit.Breathe(replay.Owner);
-        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(110f, -680f), 160f, gameOver.OnLeaderBoardButtonPressed, "Scores");
-        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(330f, -680f), 160f, gameOver.OnRateButtonPressed, "Rate us");
+        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(110f, -680f), 160f, gameOver.OnLeaderBoardButtonPressed, "Scores", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(330f, -680f), 160f, gameOver.OnRateButtonPressed, "Rate us", CaptionDrop);
         return root;
     }
 

@@ -4,7 +4,7 @@ using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
-/// <summary>The mode selection: a title and a column of mode buttons (the catalogue hides some), closed by the red button under them.</summary>
+/// <summary>The mode selection: a panel holding the title and a column of mode buttons (the catalogue hides some), closed by the red button under them; the panel fits what shows.</summary>
 public static class SelectModeTemplate
 {
     private const float ButtonWidth = 720f;
@@ -12,11 +12,12 @@ public static class SelectModeTemplate
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.SelectMode, FrameStyle.Popup, out var window);
-        ScreenKit.ShadowedLabel(window, "Title", "CHOOSE A MODE", 84f, new Vector2(0f, 470f), 1000f);
+        var panel = PopupFrame.Panel(window, new Vector2(900f, 1100f));
 
         var content = window.CreateChild("Modes");
-        content.AddComponent(new ColumnLayout { Top = 250f, Pitch = 215f });
+        content.AddComponent(new ColumnLayout { Top = 430f, Pitch = 210f, Backing = panel.Transform, Margin = 150f });
         var select = root.AddComponent(new SelectMode { mainContent = content });
+        ScreenKit.ShadowedLabel(content.CreateChild("TitleRow"), "Title", "CHOOSE A MODE", 76f, Vector2.Zero, 840f);
         ScreenKit.ModeButton(content, "btn-classic", "mode-classic", ButtonWidth, select.OnClassicButtonPressed);
         ScreenKit.ModeButton(content, "btn-timed", "mode-timed", ButtonWidth, select.OnTimedButtonPressed);
         ScreenKit.ModeButton(content, "btn-blast", "mode-blast", ButtonWidth, select.OnBlastButtonPressed);
