@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Input;
+using Quillet.Rules;
 
 namespace Quillet.Screens;
 
@@ -140,8 +141,8 @@ public sealed class StackManager : Singleton<StackManager>
     /// <summary>Deletes the saved game of the current mode (a saved game of another mode stays).</summary>
     public void ClearSaveGame()
     {
-        // The game screen destroyed a moment ago is still found by name until the frame ends, so its
-        // saved-game manager can be asked here once it exists.
+        // The game screen destroyed a moment ago is still found by name until the frame ends.
+        World.Find(ScreenNames.GamePlay)?.GetComponent<GameProgressManager>()?.ClearProgress();
     }
 
     /// <summary>Leaves a running game for a fresh main screen.</summary>
