@@ -77,7 +77,8 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     /// <summary>Release: a complete preview places the shape; anything else sends it back to its slot.</summary>
     public void OnRelease(PointerEvent e)
     {
-        if (currentShape is not { } shape || e.TouchCount > 1)
+        // The lifted finger is no longer counted: any touch still down means two fingers were on the screen.
+        if (currentShape is not { } shape || e.TouchCount > 0)
             return;
         if (highlightingBlocks.Count > 0)
         {
