@@ -27,7 +27,7 @@ public static class MainScene
         controllers.AddComponent<GameSettings>();
         var stack = controllers.AddComponent<StackManager>();
         controllers.CreateChild("Input").AddComponent<InputManager>();
-        controllers.CreateChild("LeaderBoard").AddComponent<ZENTALeaderBoard>();
+        controllers.CreateChild("GameService").AddComponent<ZENTALeaderBoard>();
         BuildAudio(world, controllers);
 
         if (StartOptions.Mode is { } mode)
