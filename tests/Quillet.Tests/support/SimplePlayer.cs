@@ -1,0 +1,87 @@
+using System.Numerics;
+using Quillet.Core;
+using Quillet.Engine.Headless;
+using Quillet.Engine.Rendering;
+
+namespace Quillet.Tests.Support;
+
+/// <summary>
+/// A simple player that plays through the pointer, as a person with a mouse would: it picks the slot shape
+/// and cell whose drop completes the most lines (the first such in slot and row order), presses on the
+/// shape, drags it there in a few steps and lets go. Shared by the tests and the benchmarks.
+/// </summary>
+public sealed class SimplePlayer(HeadlessHost host)
+{
+    private const int DragSteps = 4;
+
+    /// <summary>Shapes dropped so far.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>Plays one move if any slot shape fits; false when none does (or the slots are still empty).</summary>
+    public bool TryMove()
+    {
+        var gamePlay = GamePlay.Instance;
+        var spawner = BlockShapeSpawner.Instance;
+        int bestSlot = -1;
+        Block? bestCell = null;
+        int bestLines = -1;
+        for (int slot = 0; slot < spawner.ShapeContainers.Length; slot++)
+        {
+            if (BlockShapeSpawner.ShapeIn(spawner.ShapeContainers[slot]) is not { } shape)
+                continue;
+            foreach (var cell in gamePlay.blockGrid)
+            {
+                if (cell.isFilled || !gamePlay.CheckShapeCanPlace(cell, shape))
+                    continue;
+                int lines = LinesCompleted(gamePlay, cell, shape);
+                if (lines > bestLines)
+                    (bestSlot, bestCell, bestLines) = (slot, cell, lines);
+            }
+        }
+        if (bestCell is null)
+            return false;
+        Drop(BlockShapeSpawner.ShapeIn(spawner.ShapeContainers[bestSlot])!, bestCell);
+        Moves++;
+        return true;
+    }
+
+    private void Drop(ShapeInfo shape, Block cell)
+    {
+        var world = host.World;
+        var from = shape.Transform.Position;
+        host.Input.Down(from);
+        var gamePlay = GamePlay.Instance;
+        var offset = shape.Transform.Position - shape.firstBlock!.block.Transform.Position;
+        var to = cell.Transform.Position + offset - new Vector2(0, gamePlay._dev);
+        for (int i = 1; i <= DragSteps; i++)
+            host.Input.Drag(Vector2.Lerp(from, to, i / (float)DragSteps));
+        host.Input.Up(world.ScreenToWorld(world.WorldToScreen(to)));
+    }
+
+    private static int LinesCompleted(GamePlay gamePlay, Block cell, ShapeInfo shape)
+    {
+        var covered = new HashSet<int>();
+        foreach (var member in shape.ShapeBlocks)
+        {
+            int r = cell.rowID + member.rowID + shape.startOffsetX;
+            int c = cell.columnID + member.columnID - shape.startOffsetY;
+            covered.Add((r * 8) + c);
+        }
+        int lines = 0;
+        for (int r = 0; r < 8; r++)
+        {
+            bool full = true;
+            for (int c = 0; c < 8 && full; c++)
+                full = gamePlay.blockGrid[(r * 8) + c].isFilled || covered.Contains((r * 8) + c);
+            lines += full ? 1 : 0;
+        }
+        for (int c = 0; c < 8; c++)
+        {
+            bool full = true;
+            for (int r = 0; r < 8 && full; r++)
+                full = gamePlay.blockGrid[(r * 8) + c].isFilled || covered.Contains((r * 8) + c);
+            lines += full ? 1 : 0;
+        }
+        return lines;
+    }
+}
