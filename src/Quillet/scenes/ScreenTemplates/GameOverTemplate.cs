@@ -53,7 +53,7 @@ public static class GameOverTemplate
         coins.Owner.SetActive(false);
         gameOver.txtCoinReward = coins;
 
-        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(330f, 190f), new Vector2(184f, 230f));
+        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(356f, 500f), new Vector2(160f, 200f));
         medal.Transform.LocalRotation = -12f;
         ScreenKit.PopInWhenShown(medal.Owner);
         medal.Owner.SetActive(false);
@@ -78,10 +78,10 @@ public static class GameOverTemplate
         {
             Sprite = world.Assets.GetSprite("star"),
             StartColor = Colour.FromHex("#fff2b0"),
-            Count = 26,
-            Lifetime = 1.1f,
-            Speed = 3.4f,
-            Size = 0.32f,
+            Count = 30,
+            Lifetime = 1.2f,
+            Speed = 3.6f,
+            Size = 0.5f,
             Gravity = -2.5f,
             Spread = 360f,
         });
