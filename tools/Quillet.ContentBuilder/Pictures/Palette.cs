@@ -57,6 +57,9 @@ internal static class Palette
     public static readonly SKColor Teal = new(0x14, 0xc4, 0xc0);
     public static readonly SKColor Rose = new(0xff, 0x5c, 0xa8);
 
+    /// <summary>A switch that is off: the same button, greyed.</summary>
+    public static readonly SKColor Off = new(0x7d, 0x87, 0x9c);
+
     // Ink of the words and the outlines that hold them.
     public static readonly SKColor Ink = new(0x12, 0x0c, 0x3a);
 }
