@@ -121,7 +121,7 @@ internal static class HelpPainter
                     case '.':
                         break;
                     case 'p':
-                        canvas.Layered(() => BlockPainter.Draw(canvas, r, Palette.Sky), 0.55f);
+                        canvas.Layered(() => BlockPainter.Draw(canvas, r, Palette.Aqua), 0.55f);
                         break;
                     case 'b':
                         BombPainter.Draw(canvas, r, urgent: false, counter: 6);
