@@ -113,7 +113,7 @@ internal static class BannerPainter
     private const float TailShadow = 0.06f;
 
     /// <summary>How far a ribbon of this band height paints beyond each end of its band: tail and shadow.</summary>
-    public static float RibbonReach(float bandHeight) =>
+    private static float RibbonReach(float bandHeight) =>
         bandHeight * (TailLength + SkiaExtensions.BlurReach(TailShadow));
 
     /// <summary>A banner ribbon: a glossy band with folded, notched tails tucked behind its ends.</summary>

@@ -36,13 +36,3 @@ internal static class Easel
         return Paint(name, width, height, (canvas, _) => draw(canvas, new SKRect(left, top, left + body.Width, top + body.Height)));
     }
 }
-
-/// <summary>Distances beyond each side of a shape, in pixels.</summary>
-internal readonly record struct Margins(float Left, float Top, float Right, float Bottom)
-{
-    public static Margins All(float d) => new(d, d, d, d);
-
-    /// <summary>The larger of the two margins on each side.</summary>
-    public Margins Max(Margins other) => new(
-        MathF.Max(Left, other.Left), MathF.Max(Top, other.Top), MathF.Max(Right, other.Right), MathF.Max(Bottom, other.Bottom));
-}

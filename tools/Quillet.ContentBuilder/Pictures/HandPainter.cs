@@ -29,7 +29,7 @@ internal static class HandPainter
     }
 
     /// <summary>Draws the hand as large as fits in the box, shadow included.</summary>
-    public static void DrawFitted(SKCanvas canvas, SKRect box)
+    private static void DrawFitted(SKCanvas canvas, SKRect box)
     {
         var extent = Extent();
         var scale = MathF.Min(box.Width / extent.Width, box.Height / extent.Height);
