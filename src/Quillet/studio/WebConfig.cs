@@ -1,4 +1,5 @@
 using Quillet.Engine;
+using Quillet.Services;
 
 namespace Quillet.Studio;
 
@@ -64,9 +65,13 @@ public sealed class WebConfig
 
     public string Lang => _currentLANGKey;
 
+    /// <summary>Sets the version code and takes the service's address and partner identifier from the settings.</summary>
     public void Initialize()
     {
         _versionCode = 1;
+        var settings = AppSettings.Current;
+        _wsAPI = settings.WebServiceAddress;
+        _partner = settings.Partner;
     }
 
     /// <summary>Takes the device identity: the application identifier and the salted device identifier.</summary>
