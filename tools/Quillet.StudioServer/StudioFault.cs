@@ -27,7 +27,10 @@ public enum StudioFault
     /// <summary>Promotion list: two items share one name; the second has its own description and picture.</summary>
     DuplicateNames,
 
-    /// <summary>Promotion list: items named "../x", "/etc/x", a name with a NUL, and a name of 10 kB.</summary>
+    /// <summary>
+    /// Promotion list: items named "../x", "/etc/x", a name with a NUL, and a name of 10 kB, whose download
+    /// links are javascript:, file:, https: and ftp: addresses.
+    /// </summary>
     HostileNames,
 
     /// <summary>Answers far more than a client should read: 300 kB of JSON, or a 3 MB picture.</summary>

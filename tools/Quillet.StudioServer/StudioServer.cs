@@ -29,6 +29,7 @@ public sealed class StudioServer : IAsyncDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly Action<string>? _log;
     private int _abandoned;
+    private TaskCompletionSource _changed = NewSignal();
 
     private StudioServer(StudioServerOptions options, WebApplication app, Action<string>? log)
     {
@@ -37,6 +38,9 @@ public sealed class StudioServer : IAsyncDisposable
         _log = log;
         Token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
     }
+
+    /// <summary>What the server was started with.</summary>
+    public StudioServerOptions Options => _options;
 
     /// <summary>The token of this run, handed out by AppInfo and required by PromoteList.</summary>
     public string Token { get; }
@@ -61,6 +65,19 @@ public sealed class StudioServer : IAsyncDisposable
 
     /// <summary>Requests the client gave up while the server hung.</summary>
     public int AbandonedRequests => Volatile.Read(ref _abandoned);
+
+    /// <summary>Completes once <paramref name="condition"/> holds; it is checked whenever a request arrives or is given up.</summary>
+    public async Task WaitUntilAsync(Func<StudioServer, bool> condition, TimeSpan limit)
+    {
+        using var timeout = new CancellationTokenSource(limit);
+        while (true)
+        {
+            var changed = Volatile.Read(ref _changed).Task;
+            if (condition(this))
+                return;
+            await changed.WaitAsync(timeout.Token).ConfigureAwait(false);
+        }
+    }
 
     /// <summary>Starts listening on loopback; <paramref name="log"/> hears one line per request, never a query.</summary>
     public static async Task<StudioServer> StartAsync(StudioServerOptions options, Action<string>? log = null)
@@ -87,6 +104,16 @@ public sealed class StudioServer : IAsyncDisposable
         _stopping.Dispose();
     }
 
+    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private void Record(StudioRequest request)
+    {
+        _requests.Enqueue(request);
+        Signal();
+    }
+
+    private void Signal() => Interlocked.Exchange(ref _changed, NewSignal()).TrySetResult();
+
     private void MapRoutes()
     {
         _app.MapGet(ApiPath + "AppInfo", context => Answer(context, "AppInfo", AppInfoFault, AppInfoBody));
@@ -98,7 +125,7 @@ public sealed class StudioServer : IAsyncDisposable
     {
         var query = context.Request.Query;
         var problem = Check(query, route);
-        _requests.Enqueue(new StudioRequest(route, context.Request.QueryString.Value ?? string.Empty, problem is null));
+        Record(new StudioRequest(route, context.Request.QueryString.Value ?? string.Empty, problem is null));
         if (await Misbehaved(context, fault).ConfigureAwait(false))
             return;
         var (status, body) = problem is null ? answer(query, fault) : (StatusCodes.Status400BadRequest, Refusal(problem));
@@ -128,7 +155,10 @@ public sealed class StudioServer : IAsyncDisposable
                     catch (OperationCanceledException)
                     {
                         if (context.RequestAborted.IsCancellationRequested)
+                        {
                             Interlocked.Increment(ref _abandoned);
+                            Signal();
+                        }
                     }
                 }
                 return true;
@@ -190,8 +220,9 @@ public sealed class StudioServer : IAsyncDisposable
                 break;
             case StudioFault.HostileNames:
                 string[] hostile = ["../x", "/etc/x", "nul\0byte", new string('n', 10 * 1024)];
+                string[] links = ["javascript:alert(1)", "file:///etc/passwd", "https://games.quillet-studio.example/hostile", "ftp://games.quillet-studio.example/x"];
                 for (var i = 0; i < hostile.Length; i++)
-                    items.Add(Item(hostile[i], "A name no file should carry.", "https://games.quillet-studio.example/hostile", $"hostile-{i}"));
+                    items.Add(Item(hostile[i], "A name no file should carry.", links[i], $"hostile-{i}"));
                 break;
             case StudioFault.HugeBody:
                 items.Add(Item("Huge", new string('h', HugeAnswerBytes), "https://games.quillet-studio.example/huge", "huge"));
@@ -218,7 +249,7 @@ public sealed class StudioServer : IAsyncDisposable
 
     private async Task Picture(HttpContext context, string id)
     {
-        _requests.Enqueue(new StudioRequest("res/" + id + ".png", context.Request.QueryString.Value ?? string.Empty, SignValid: true));
+        Record(new StudioRequest("res/" + id + ".png", context.Request.QueryString.Value ?? string.Empty, SignValid: true));
         var fault = PictureFault;
         if (await Misbehaved(context, fault).ConfigureAwait(false))
             return;

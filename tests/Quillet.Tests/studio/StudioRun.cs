@@ -83,6 +83,13 @@ internal sealed class StudioRun : IAsyncDisposable
         Assert.Fail($"still busy after {maxFrames} frames");
     }
 
+    /// <summary>Waits for the answers now on the wire, then runs one frame to hand them to the game.</summary>
+    public void AnswerPending()
+    {
+        Assert.True(Task.WaitAll(Service.InFlight.Select(request => request.Work).ToArray(), LoopbackGuard), "a loopback request did not end");
+        Host.Step();
+    }
+
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
