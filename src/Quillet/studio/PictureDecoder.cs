@@ -20,7 +20,7 @@ public static class PictureDecoder
         if (bytes.IsEmpty)
             throw new InvalidDataException("the picture is empty");
         using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("the bytes are not a picture");
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("the picture is not a PNG or JPEG file");
         if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
             throw new InvalidDataException($"the picture is {codec.EncodedFormat}, not PNG or JPEG");
         var (width, height) = (codec.Info.Width, codec.Info.Height);

@@ -50,6 +50,9 @@ public static class WebAnswerReader
         // A byte-order mark is not JSON, but some servers send one.
         if (body.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
             body = body[3..];
+        // The JSON reader checks the text of a member only when it is read; an answer is text throughout.
+        if (!System.Text.Unicode.Utf8.IsValid(body.Span))
+            throw new InvalidDataException("the answer is not UTF-8 text");
         JsonDocument document;
         try
         {
