@@ -41,14 +41,15 @@ internal sealed class StudioRun : IAsyncDisposable
     /// <summary>Adds a plain service component, listening to all its events, and starts it.</summary>
     public WebService StartService()
     {
-        Service = Host.World.CreateObject("Service").AddComponent<WebService>();
-        Listen(Service);
+        Watch(Host.World.CreateObject("Service").AddComponent<WebService>());
         Service.Initialize();
         return Service;
     }
 
-    public void Listen(WebService service)
+    /// <summary>Makes <paramref name="service"/> the one whose requests are settled and whose events are written down.</summary>
+    public void Watch(WebService service)
     {
+        Service = service;
         service.onInitializedDone += () => Events.Add("initialized");
         service.onAppInfoFail += () => Events.Add("app info fail");
         service.onAppInfoDone += () => Events.Add("app info done");
