@@ -8,6 +8,9 @@ public static class NotificationFile
     /// <summary>A few reminders and channels take a few kilobytes; anything far bigger is not ours.</summary>
     public const int MaxBytes = 1 << 20;
 
+    /// <summary>The longest repeat kept; reminders repeat daily, and a bound keeps fire times far from the calendar's end.</summary>
+    public static readonly TimeSpan MaxRepeat = TimeSpan.FromDays(3650);
+
     private static readonly JsonSerializerOptions _options = new()
     {
         MaxDepth = 16,
@@ -42,8 +45,8 @@ public static class NotificationFile
                 throw new InvalidDataException($"the notification identifier {notification.Id} is not a valid one");
             if (!Enum.IsDefined(notification.Status) || notification.Status is NotificationStatus.Unknown or NotificationStatus.Unavailable)
                 throw new InvalidDataException($"notification {notification.Id} has no valid status");
-            if (notification.Notification.RepeatInterval < TimeSpan.Zero)
-                throw new InvalidDataException($"notification {notification.Id} repeats at a negative interval");
+            if (notification.Notification.RepeatInterval < TimeSpan.Zero || notification.Notification.RepeatInterval > MaxRepeat)
+                throw new InvalidDataException($"notification {notification.Id} repeats at an interval that is negative or longer than ten years");
         }
         return records;
     }

@@ -24,10 +24,12 @@ public sealed class NotificationFileTests
     [InlineData("""{ "NextId": 3, "Notifications": [ REMINDER, REMINDER ] }""")]
     [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_STATUS_7 ] }""")]
     [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_NEGATIVE ] }""")]
+    [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_CENTURIES ] }""")]
     public void ABrokenFileIsAClearError(string json)
     {
         json = json.Replace("REMINDER_STATUS_7", Reminder.Replace("\"Status\": 1", "\"Status\": 7"))
             .Replace("REMINDER_NEGATIVE", Reminder.Replace("\"1.00:00:00\"", "\"-1.00:00:00\""))
+            .Replace("REMINDER_CENTURIES", Reminder.Replace("\"1.00:00:00\"", "\"3000000.00:00:00\""))
             .Replace("REMINDER", Reminder);
         Assert.Throws<InvalidDataException>(() => NotificationFile.Read(Encoding.UTF8.GetBytes(json)));
     }
