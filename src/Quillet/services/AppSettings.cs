@@ -4,12 +4,20 @@ namespace Quillet.Services;
 
 /// <summary>
 /// The game's settings: quillet.settings.json beside the executable, each value overridable by a
-/// QUILLET_* environment variable. Keys are never logged.
+/// QUILLET_* environment variable. Keys, identifiers and tokens are never logged or put in messages.
 /// </summary>
 public sealed class AppSettings
 {
     public const string FileName = "quillet.settings.json";
+    public const string WebServiceAddressVariable = "QUILLET_WEB_SERVICE_ADDRESS";
+    public const string PartnerVariable = "QUILLET_PARTNER";
+    public const string MoreGamesVariable = "QUILLET_MORE_GAMES";
+    public const int MoreGameCount = 6;
     private const int MaxFileBytes = 1 << 20;
+
+    private static AppSettings? _current;
+
+    static AppSettings() => Engine.ProcessState.Register(static () => _current = null);
 
     /// <summary>Scrambles the contents of the content files (64 ASCII characters).</summary>
     public string ContentFileKey { get; init; } = string.Empty;
@@ -17,11 +25,32 @@ public sealed class AppSettings
     /// <summary>Scrambles the names of the content files (64 ASCII characters, not the file key).</summary>
     public string ContentNameKey { get; init; } = string.Empty;
 
+    /// <summary>Base address of the studio's web service: http or https, ending with "/"; empty for none.</summary>
+    public string WebServiceAddress { get; init; } = string.Empty;
+
+    /// <summary>The partner identifier the studio's web service knows this game by.</summary>
+    public string Partner { get; init; } = string.Empty;
+
+    /// <summary>The studio's other games shown by the more-games screens: none, or exactly six.</summary>
+    public IReadOnlyList<MoreGameEntry> MoreGames { get; init; } = [];
+
+    /// <summary>
+    /// The settings of this run: read from beside the executable and the environment when first asked for;
+    /// tests put their own here.
+    /// </summary>
+    public static AppSettings Current
+    {
+        get => _current ??= Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
+        set => _current = value;
+    }
+
     /// <summary>Reads the settings file of <paramref name="folder"/>, then applies environment overrides.</summary>
+    /// <exception cref="InvalidDataException">The file or an override is malformed; the message names it.</exception>
     public static AppSettings Load(string folder, Func<string, string?> environment)
     {
         var path = Path.Combine(folder, FileName);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        IReadOnlyList<MoreGameEntry> moreGames = [];
         if (File.Exists(path))
         {
             var info = new FileInfo(path);
@@ -32,7 +61,9 @@ public sealed class AppSettings
                 using var document = JsonDocument.Parse(File.ReadAllBytes(path));
                 foreach (var property in document.RootElement.EnumerateObject())
                 {
-                    if (property.Value.ValueKind == JsonValueKind.String)
+                    if (property.Name == nameof(MoreGames))
+                        moreGames = ReadMoreGames(property.Value, $"The settings file {path}");
+                    else if (property.Value.ValueKind == JsonValueKind.String)
                         values[property.Name] = property.Value.GetString()!;
                 }
             }
@@ -43,10 +74,62 @@ public sealed class AppSettings
         }
         string Value(string name, string variable) =>
             environment(variable) is { Length: > 0 } overridden ? overridden : values.GetValueOrDefault(name, string.Empty);
+
+        if (environment(MoreGamesVariable) is { Length: > 0 } moreGamesJson)
+            moreGames = ParseMoreGames(moreGamesJson, $"The environment variable {MoreGamesVariable}");
+
+        var address = Value(nameof(WebServiceAddress), WebServiceAddressVariable);
+        if (address.Length > 0 && !IsServiceAddress(address))
+        {
+            throw new InvalidDataException(
+                $"The web service address (in {path} or {WebServiceAddressVariable}) must be an http or https address ending with \"/\".");
+        }
         return new AppSettings
         {
             ContentFileKey = Value(nameof(ContentFileKey), "QUILLET_CONTENT_FILE_KEY"),
             ContentNameKey = Value(nameof(ContentNameKey), "QUILLET_CONTENT_NAME_KEY"),
+            WebServiceAddress = address,
+            Partner = Value(nameof(Partner), PartnerVariable),
+            MoreGames = moreGames,
         };
+    }
+
+    private static bool IsServiceAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && address.EndsWith('/');
+
+    private static IReadOnlyList<MoreGameEntry> ParseMoreGames(string json, string source)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return ReadMoreGames(document.RootElement, source);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{source} is not valid JSON: {e.Message}", e);
+        }
+    }
+
+    private static MoreGameEntry[] ReadMoreGames(JsonElement table, string source)
+    {
+        if (table.ValueKind != JsonValueKind.Array || table.GetArrayLength() != MoreGameCount)
+            throw new InvalidDataException($"{source}: {nameof(MoreGames)} must be a list of {MoreGameCount} games.");
+        var games = new MoreGameEntry[MoreGameCount];
+        var i = 0;
+        foreach (var game in table.EnumerateArray())
+        {
+            if (game.ValueKind != JsonValueKind.Object
+                || !game.TryGetProperty("Name", out var name) || name.ValueKind != JsonValueKind.String
+                || !game.TryGetProperty("Link", out var link) || link.ValueKind != JsonValueKind.String)
+            {
+                throw new InvalidDataException($"{source}: game {i + 1} of {nameof(MoreGames)} needs a text \"Name\" and a text \"Link\".");
+            }
+            if (!Uri.TryCreate(link.GetString(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                throw new InvalidDataException($"{source}: the link of game {i + 1} of {nameof(MoreGames)} must be an http or https address.");
+            games[i++] = new MoreGameEntry(name.GetString()!, link.GetString()!);
+        }
+        return games;
     }
 }
