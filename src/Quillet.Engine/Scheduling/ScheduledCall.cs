@@ -3,8 +3,9 @@ namespace Quillet.Engine;
 /// <summary>A pending delayed call; cancel it through the handle or by the name it was given on its component.</summary>
 public sealed class ScheduledCall
 {
-    internal ScheduledCall(Component? owner, string name, Action action, double due, long notBeforeFrame, double rate)
+    internal ScheduledCall(Component? owner, string name, Action action, double due, long notBeforeFrame, double rate, long sequence)
     {
+        Sequence = sequence;
         Owner = owner;
         Action = action;
         Name = name;
@@ -28,6 +29,9 @@ public sealed class ScheduledCall
     internal long NotBeforeFrame { get; }
 
     internal double Rate { get; }
+
+    /// <summary>Scheduling order; breaks ties between calls due at the same time.</summary>
+    internal long Sequence { get; }
 
     /// <summary>Cancels the call; harmless when it already ran.</summary>
     public void Cancel() => IsPending = false;
