@@ -68,6 +68,9 @@ public abstract class Component
 
     internal bool IsFinished { get; set; }
 
+    /// <summary>How many times the enabled hook has run; a change tells a holder the component was off in between.</summary>
+    internal int Enablings { get; private set; }
+
     /// <summary>Runs once when the component comes to life (see the lifecycle above).</summary>
     protected virtual void OnCreated()
     {
@@ -144,6 +147,7 @@ public abstract class Component
         if (IsEnabledRaised || IsDestroyed)
             return;
         IsEnabledRaised = true;
+        Enablings++;
         World.QueueStart(this);
         OnEnabled();
     }
