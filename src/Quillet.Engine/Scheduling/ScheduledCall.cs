@@ -36,7 +36,10 @@ public sealed class ScheduledCall
     /// <summary>Cancels the call; harmless when it already ran.</summary>
     public void Cancel() => IsPending = false;
 
-    internal bool IsDead => !IsPending || (Owner is not null && Owner.IsDestroyed);
+    internal bool IsDead => !IsPending || (Owner is not null && Owner.IsFinished);
+
+    /// <summary>Its component is destroyed but still in the scene: the call waits, and dies with it at the frame's end.</summary>
+    internal bool IsHeld => Owner is not null && Owner.IsDestroyed;
 
     internal void Finish() => IsPending = false;
 }

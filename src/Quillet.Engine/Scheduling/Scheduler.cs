@@ -54,14 +54,14 @@ public sealed class Scheduler
             // Calls scheduled while running are held back; they are due on a later frame at the earliest.
             foreach (var call in _calls)
             {
-                if (!call.IsDead && call.Due <= _clock.Now + EngineClock.Tolerance && call.NotBeforeFrame <= _clock.Frame)
+                if (!call.IsDead && !call.IsHeld && call.Due <= _clock.Now + EngineClock.Tolerance && call.NotBeforeFrame <= _clock.Frame)
                     _due.Add(call);
             }
             _due.Sort(ByDueThenSequence);
             foreach (var call in _due)
             {
-                // An earlier call of this frame may have cancelled it.
-                if (call.IsDead)
+                // An earlier call of this frame may have cancelled it or destroyed its component.
+                if (call.IsDead || call.IsHeld)
                     continue;
                 if (call.Rate > 0)
                     call.Due += call.Rate;
