@@ -199,7 +199,8 @@ public sealed class World
     /// <item>drawing (the draw list is rebuilt and handed to the renderer);</item>
     /// <item>end-of-frame routines;</item>
     /// <item>destroys take effect (each destroyed subtree as it is now), a requested scene load happens,
-    /// changed preferences are saved.</item>
+    /// preferences changed since the last attempt are saved (a failed save is logged once and never stops
+    /// the frame; the values stay pending for the next change or the exit).</item>
     /// </list>
     /// </summary>
     public void Step(double seconds, Action<World>? draw = null)
@@ -228,7 +229,7 @@ public sealed class World
             _pendingScene = null;
             LoadSceneNow(scene);
         }
-        Preferences.Save();
+        Preferences.SaveChanges();
         Input.EndFrame();
     }
 
