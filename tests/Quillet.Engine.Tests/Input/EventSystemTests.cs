@@ -48,14 +48,13 @@ public sealed class EventSystemTests : IDisposable
         panel.AddComponent(new Handler { Journal = _journal });
         var icon = Box("icon", Vector2.Zero, panel);
         Box("label", Vector2.Zero, icon, receivesPointer: false);
-        var beside = Box("beside", new Vector2(2, 0));
+        Box("beside", new Vector2(2, 0));
 
         _host.Input.Down(Vector2.Zero);
         _host.Input.Drag(new Vector2(2, 0));
         _host.Input.Up(new Vector2(2, 0));
 
         Assert.Equal(["panel down on icon", "panel drag over beside", "panel up"], _journal);
-        Assert.NotNull(beside);
     }
 
     [Fact]
