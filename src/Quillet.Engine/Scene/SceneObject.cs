@@ -309,10 +309,7 @@ public sealed class SceneObject
         var queue = World.HookQueue;
         int first = queue.Count;
         RefreshFlags(queue);
-        if (World.IsBuilding)
-            queue.RemoveRange(first, queue.Count - first);
-        else
-            RunHooks(queue, first);
+        RunHooks(queue, first);
     }
 
     private void RefreshFlags(List<SceneObject> changed)
@@ -358,6 +355,9 @@ public sealed class SceneObject
         for (int i = 0; i < _components.Count; i++)
         {
             var component = _components[i];
+            // A template's new components come to life when the whole copy is built.
+            if (World.IsBuilding && !component.IsCreated)
+                continue;
             if (!IsActiveInTree)
             {
                 component.RaiseDisabled();

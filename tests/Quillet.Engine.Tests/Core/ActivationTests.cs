@@ -160,6 +160,27 @@ public sealed class ActivationTests : IDisposable
         Assert.Equal(["window:created", "window:enabled", "content:created", "content:enabled"], _journal);
     }
 
+    [Fact]
+    public void ALiveObjectThatATemplateMovesUnderItsHiddenContentIsDisabledAtOnce()
+    {
+        var badge = World.CreateObject("badge");
+        badge.AddComponent(new Probe { Journal = _journal, Label = "badge" });
+        World.Templates.Register("Popup", (world, parent) =>
+        {
+            var popup = world.CreateObject("popup", parent);
+            popup.AddComponent(new Probe { Journal = _journal, Label = "popup" });
+            var hidden = popup.CreateChild("hidden");
+            hidden.SetActive(false);
+            badge.SetParent(hidden);
+            Assert.Equal(["badge:created", "badge:enabled", "badge:disabled"], _journal);
+            return popup;
+        });
+
+        World.Templates.Create("Popup");
+
+        Assert.Equal(["badge:created", "badge:enabled", "badge:disabled", "popup:created", "popup:enabled"], _journal);
+    }
+
     private sealed class HidesChildWhenEnabled : Component
     {
         public SceneObject Child { get; init; } = null!;
