@@ -148,6 +148,8 @@ public abstract class Component
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    internal bool IsDestroyRequested => _destroyRequested;
+
     internal void RequestDestroy() => _destroyRequested = true;
 
     internal void RaiseCreated()

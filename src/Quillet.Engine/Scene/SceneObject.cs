@@ -255,7 +255,8 @@ public sealed class SceneObject
     /// <summary>Destroys one component at the end of the frame.</summary>
     public void DestroyComponent(Component component)
     {
-        if (component.Owner != this || component.IsDestroyed)
+        // Asked for itself even when its object is already dying: it stays destroyed if the object is saved.
+        if (component.Owner != this || component.IsDestroyRequested)
             return;
         component.RequestDestroy();
         World.QueueDestroy(component);

@@ -136,6 +136,25 @@ public sealed class DestroyTests : IDisposable
         Assert.DoesNotContain(parent, World.Roots);
     }
 
+    [Fact]
+    public void AComponentDestroyedWhileItsObjectWasDyingStaysDestroyedWhenTheObjectIsMovedOut()
+    {
+        var journal = new List<string>();
+        var parent = World.CreateObject("parent");
+        var subject = Subject(parent, journal);
+        var probe = subject.GetComponent<Probe>()!;
+
+        parent.Destroy();
+        subject.DestroyComponent(probe);
+        subject.SetParent(null);
+        _host.Step();
+
+        Assert.Same(subject, World.Find("subject"));
+        Assert.True(probe.IsDestroyed);
+        Assert.Null(subject.GetComponent<Probe>());
+        Assert.Contains("probe:destroyed", journal);
+    }
+
     private static SceneObject Subject(SceneObject parent, List<string> journal)
     {
         var subject = parent.CreateChild("subject");
