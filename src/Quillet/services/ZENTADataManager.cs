@@ -11,7 +11,11 @@ public static class ZENTADataManager
     private static int _identifierDaily;
     private static bool _loaded;
 
-    static ZENTADataManager() => ProcessState.Register(static () => _loaded = false);
+    static ZENTADataManager() => ProcessState.Register(static () =>
+    {
+        _identifierDaily = 0;
+        _loaded = false;
+    });
 
     /// <summary>The stored identifier, 0 when none was ever stored; setting it writes it to storage at once.</summary>
     public static int IdentifierDaily

@@ -26,6 +26,10 @@ public sealed class ProcessStateResetTests
         ["Quillet.Engine.Platform.DeviceIdentity._machineIdFiles"] = "a constant list of system files",
         ["Quillet.Engine.Content.Crc32._table"] = "a constant table computed once",
         ["Quillet.Engine.Content.TextAsset._strictUtf8"] = "a decoder without state",
+        ["Quillet.Services.NotificationFile._options"] = "serializer settings, fixed when first used",
+        ["Quillet.Studio.PromoteFileName._deviceNames"] = "a constant list of reserved file names",
+        ["Quillet.Studio.StudioHttp.<Client>k__BackingField"] = "a connection pool; each request carries its own deadline and holds no game state",
+        ["Quillet.Studio.ZENTAWebService._lock"] = "a lock",
     };
 
     private static readonly Assembly[] Assemblies = [typeof(GameInfo).Assembly, typeof(World).Assembly];
