@@ -107,6 +107,9 @@ public sealed class World
 
     internal bool IsBuilding => _buildDepth > 0;
 
+    /// <summary>Objects whose hooks are due after a change of the tree; nested changes use ranges at its end.</summary>
+    internal List<SceneObject> HookQueue { get; } = [];
+
     /// <summary>A new random source: seeded from the host's seed when it has one, else from the system.</summary>
     public Random NewRandom() => Services.NewRandom();
 
@@ -187,14 +190,17 @@ public sealed class World
     /// Runs one frame. The order is fixed and every game rule relies on it:
     /// <list type="number">
     /// <item>time advances; work queued for the main thread runs; pointer events are delivered
-    /// (hit tests see the tree as it is at this point);</item>
+    /// (hit tests see the tree as it is at this point; drags and releases reach only handlers still live
+    /// since their press);</item>
     /// <item>start hooks of components new since the last frame, then every component's per-frame hook;</item>
-    /// <item>delayed calls that are due;</item>
+    /// <item>delayed calls that are due, in order of due time (ties in scheduling order);</item>
     /// <item>routines whose wait is over;</item>
     /// <item>tweens and sequences;</item>
     /// <item>drawing (the draw list is rebuilt and handed to the renderer);</item>
     /// <item>end-of-frame routines;</item>
-    /// <item>destroys take effect, a requested scene load happens, changed preferences are saved.</item>
+    /// <item>destroys take effect (each destroyed subtree as it is now), a requested scene load happens,
+    /// preferences changed since the last attempt are saved (a failed save is logged once and never stops
+    /// the frame; the values stay pending for the next change or the exit).</item>
     /// </list>
     /// </summary>
     public void Step(double seconds, Action<World>? draw = null)
@@ -223,7 +229,7 @@ public sealed class World
             _pendingScene = null;
             LoadSceneNow(scene);
         }
-        Preferences.Save();
+        Preferences.SaveChanges();
         Input.EndFrame();
     }
 
@@ -272,7 +278,7 @@ public sealed class World
             if (component.IsLive)
                 component.RaiseStarted();
         }
-        _pendingStart.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsStarted || c.IsFinished);
     }
 
     private void RunUpdates()
@@ -305,8 +311,14 @@ public sealed class World
                 _destroyObjects.Clear();
                 foreach (var obj in objects)
                 {
+                    // Already removed with a destroyed ancestor, or moved out from under one and no longer destroyed.
+                    if (obj.IsRemoved || !obj.IsDestroyed)
+                        continue;
                     _walk.Clear();
                     CollectSubtree(obj, _walk);
+                    // Marked first, so a destroyed hook cannot move a node of this subtree back into the scene.
+                    foreach (var node in _walk)
+                        node.IsRemoved = true;
                     foreach (var node in _walk)
                     {
                         foreach (var component in node.Components.ToArray())

@@ -48,16 +48,31 @@ public sealed class PictureCatalogTests
         Assert.Equal(Painted.Value.Select(p => p.Png), again.Select(p => p.Png));
     }
 
-    [Theory]
-    [InlineData("1")]
-    [InlineData("combo-3")]
-    [InlineData("btn-play")]
-    [InlineData("hand")]
-    [InlineData("star")]
-    public void OverlaysAreTransparentAtTheirCorners(string name)
+    // Pictures that fill their whole frame by design: the screen's background and the dark
+    // backdrop stretched over the screen behind a dialog. Everything else is an overlay.
+    private static readonly string[] s_fillTheirFrame = ["background", "backdrop"];
+
+    [Fact]
+    public void NothingIsCutByThePictureEdge()
     {
-        using var bitmap = SKBitmap.Decode(Named(name).Png);
-        Assert.Equal(0, bitmap.GetPixel(0, 0).Alpha);
-        Assert.Equal(0, bitmap.GetPixel(bitmap.Width - 1, bitmap.Height - 1).Alpha);
+        // A shadow, glow, sparkle or ribbon tail reaching the outermost pixels would be cut flat there.
+        var cut = Painted.Value
+            .Where(p => !s_fillTheirFrame.Contains(p.Name))
+            .Select(p => (p.Name, Sides: OpaqueBorderSides(p)))
+            .Where(p => p.Sides.Length > 0)
+            .Select(p => $"{p.Name} ({p.Sides})")
+            .ToList();
+        Assert.True(cut.Count == 0, "Cut by the picture's edge: " + string.Join("; ", cut));
+    }
+
+    // The sides of the picture whose outermost row or column holds a pixel that is not fully transparent.
+    private static string OpaqueBorderSides(Picture picture)
+    {
+        using var bitmap = SKBitmap.Decode(picture.Png);
+        int w = bitmap.Width, h = bitmap.Height;
+        bool Row(int y) => Enumerable.Range(0, w).Any(x => bitmap.GetPixel(x, y).Alpha > 0);
+        bool Column(int x) => Enumerable.Range(0, h).Any(y => bitmap.GetPixel(x, y).Alpha > 0);
+        var sides = new[] { ("top", Row(0)), ("bottom", Row(h - 1)), ("left", Column(0)), ("right", Column(w - 1)) };
+        return string.Join(", ", sides.Where(s => s.Item2).Select(s => s.Item1));
     }
 }

@@ -15,7 +15,30 @@ public class SoundTests
     private static readonly Lazy<Dictionary<string, Wav>> s_rendered = new(() =>
         SoundCatalog.All.AsParallel().ToDictionary(s => s.Name, s => Wav.Read(s.Name, WavWriter.ToWav(s.Render()))));
 
+    // The music's typical loudness: the median of its 100 ms stretches.
+    private static readonly Lazy<double> s_musicTypical = new(() =>
+    {
+        var music = Wav.Floats(s_rendered.Value["music-main"].Samples);
+        int window = Signal.ToSamples(Loudness.Window);
+        var levels = Enumerable.Range(0, music.Length / window).Select(i => Loudness.Of(music.AsSpan(i * window, window))).Order().ToList();
+        return levels[levels.Count / 2];
+    });
+
+    private static readonly string[] s_rewards = ["line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4", "new-score"];
+    private static readonly string[] s_everyMove = ["button-click", "shape-select", "shape-place", "shape-not-placed"];
+
     public static TheoryData<string> Effects() => [.. s_effects];
+
+    // Heard in the order a game plays them at one volume, each quieter sound stays clearly below each louder one.
+    public static TheoryData<string, string[], string[]> LoudnessOrder() => new()
+    {
+        { "rewards are the loudest effects", [.. s_effects.Except(s_rewards)], s_rewards },
+        { "the new best is the largest moment", ["line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4"], ["new-score"] },
+        { "bigger clears are louder", ["line-clear-1"], ["line-clear-4"] },
+        { "the click is the quietest", ["button-click"], [.. s_effects.Where(e => e != "button-click")] },
+        { "a move that did not happen is softer than one that did", ["shape-not-placed"], ["shape-place"] },
+        { "the bomb is fuller than every touch of a move", s_everyMove, ["bomb"] },
+    };
 
     [Fact]
     public void The_game_gets_every_sound_it_plays_and_the_music() =>
@@ -28,11 +51,51 @@ public class SoundTests
         var wav = s_rendered.Value[name];
         Assert.Equal((44100, 1, 16), (wav.Clip.SampleRate, wav.Clip.Channels, wav.Clip.BitsPerSample));
         Assert.InRange(wav.Clip.Length, 0.015f, 2.5f);
-        Assert.True(wav.Peak < short.MaxValue, $"{name} clips");
-        Assert.True(wav.Peak > short.MaxValue / 4, $"{name} is too quiet to hear over the music");
+        Assert.True(wav.Peak <= short.MaxValue * Effect.PeakCeiling, $"{name} leaves no headroom for other sounds");
+        Assert.True(wav.Loudness > s_musicTypical.Value, $"{name} ({wav.Loudness:F1}) sinks under the music ({s_musicTypical.Value:F1})");
         int nearZero = short.MaxValue / 200;
         Assert.InRange(wav.Samples[0], -nearZero, nearZero);
         Assert.InRange(wav.Samples[^1], -nearZero, nearZero);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoudnessOrder))]
+    public void Effects_are_levelled_by_loudness(string rule, string[] quieter, string[] louder)
+    {
+        const double clearly = 1.0;
+        foreach (string q in quieter)
+        {
+            foreach (string l in louder)
+            {
+                double soft = s_rendered.Value[q].Loudness, loud = s_rendered.Value[l].Loudness;
+                Assert.True(soft + clearly <= loud, $"{rule}: {q} ({soft:F1}) against {l} ({loud:F1})");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_cannot_place_sound_is_short_and_well_below_the_rewards()
+    {
+        var wav = s_rendered.Value["shape-not-placed"];
+        Assert.InRange(wav.Clip.Length, 0.05f, 0.2f);
+        double quietestReward = s_rewards.Min(r => s_rendered.Value[r].Loudness);
+        Assert.True(wav.Loudness <= quietestReward - 6, $"{wav.Loudness:F1} against the quietest reward {quietestReward:F1}");
+    }
+
+    [Fact]
+    public void The_bomb_is_deep()
+    {
+        // Most of its energy lies below 250 Hz, and more of it than in any other effect.
+        double LowShare(string name)
+        {
+            var all = Wav.Floats(s_rendered.Value[name].Samples);
+            var low = Filter.LowPass(new Signal((float[])all.Clone()), 250, passes: 2).Samples;
+            return low.Sum(v => (double)v * v) / all.Sum(v => (double)v * v);
+        }
+
+        double bomb = LowShare("bomb");
+        Assert.True(bomb > 0.6, $"only {bomb:P0} of the bomb is below 250 Hz");
+        Assert.All(s_effects.Where(e => e != "bomb"), e => Assert.True(LowShare(e) < bomb, $"{e} is deeper than the bomb"));
     }
 
     [Fact]

@@ -83,5 +83,39 @@ public class SynthTests
         Assert.Equal([short.MaxValue, -short.MaxValue, 16384], wav.Samples);
     }
 
+    private static Signal SineOf(double hz, double seconds, double amplitude = 1) =>
+        new Tone(hz, seconds, Timbre.Sine, new Envelope(0.0001, 1, 1, 0.0001)).Render().Scale(amplitude);
+
+    [Fact]
+    public void Loudness_puts_a_full_scale_tone_near_minus_three()
+    {
+        Assert.InRange(Loudness.Of(SineOf(997, 0.5).Samples), -3.4, -2.6);
+        Assert.InRange(Loudness.Of(SineOf(997, 0.5, 0.5).Samples), -9.4, -8.6);
+        Assert.Equal(double.NegativeInfinity, Loudness.Of(new Signal(4410).Samples));
+    }
+
+    [Theory]
+    [InlineData("a 10 ms blip against a 300 ms tone", 997, 0.01, 997, 0.3, 8, 12)]
+    [InlineData("a 30 Hz hum against a 1 kHz tone", 30, 0.5, 997, 0.5, 6, 14)]
+    public void Loudness_hears_short_and_deep_sounds_as_quieter_at_the_same_peak(
+        string pair, double softHz, double softSeconds, double loudHz, double loudSeconds, double least, double most)
+    {
+        double soft = Loudness.Of(SineOf(softHz, softSeconds).Samples);
+        double loud = Loudness.Of(SineOf(loudHz, loudSeconds).Samples);
+        Assert.True(loud - soft >= least && loud - soft <= most, $"{pair}: {loud - soft:F1} dB apart");
+    }
+
+    [Fact]
+    public void Levelling_brings_a_sound_to_its_loudness_and_refuses_one_that_would_peak_too_high()
+    {
+        var tone = Effect.LevelTo(SineOf(440, 0.3, 0.1), -20);
+        Assert.Equal(-20, Loudness.Of(tone.Samples), 2);
+
+        // A lone tick holds so little energy that reaching that loudness would need a huge peak.
+        var tick = new Signal(4410);
+        tick.Samples[2000] = 0.1f;
+        Assert.Throws<InvalidOperationException>(() => Effect.LevelTo(tick, -20));
+    }
+
     private static double Rms(Signal signal) => Math.Sqrt(signal.Samples.Average(s => (double)s * s));
 }

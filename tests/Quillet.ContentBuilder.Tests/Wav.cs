@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quillet.ContentBuilder.Sounds;
 using Quillet.Engine.Content;
 
 namespace Quillet.ContentBuilder.Tests;
@@ -17,6 +18,17 @@ internal sealed record Wav(AudioClip Clip, short[] Samples)
     }
 
     public int Peak => Samples.Max(s => Math.Abs((int)s));
+
+    /// <summary>The loudness the sound was levelled by, measured on what the file holds.</summary>
+    public double Loudness => Sounds.Loudness.Of(Floats(Samples));
+
+    public static float[] Floats(ReadOnlySpan<short> samples)
+    {
+        var floats = new float[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            floats[i] = samples[i] / (float)short.MaxValue;
+        return floats;
+    }
 
     public double ZeroCrossingsPerSecond =>
         Samples.Zip(Samples.Skip(1)).Count(p => (p.First < 0) != (p.Second < 0)) / (double)Samples.Length * Clip.SampleRate;

@@ -27,9 +27,6 @@ public sealed class Animator : Component
     /// <summary>Seconds spent in the current state.</summary>
     public float CurrentStateTime { get; private set; }
 
-    /// <summary>The current state's normalised time, from 0 to 1 (wrapping for a looping state).</summary>
-    public float CurrentNormalisedTime => _current?.NormalisedTime(CurrentStateTime) ?? 0f;
-
     /// <summary>Adds or replaces a state under its name.</summary>
     public Animator AddState(AnimatorState state)
     {

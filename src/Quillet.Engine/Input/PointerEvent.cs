@@ -17,7 +17,10 @@ public sealed class PointerEvent
     /// <summary>Where the pointer is, in world units.</summary>
     public Vector2 WorldPosition { get; internal set; }
 
-    /// <summary>Consecutive quick clicks at about the same place: 1 for a single click, 2 for a double.</summary>
+    /// <summary>
+    /// Consecutive quick presses at about the same place: 1 for a single press, 2 for a double. It belongs to
+    /// the press: known at pointer down, and the same on that press's drags, release and click.
+    /// </summary>
     public int ClickCount { get; internal set; }
 
     /// <summary>The pointer's number (0 for the mouse).</summary>

@@ -36,7 +36,7 @@ public static class DeviceIdentity
         {
             try
             {
-                var existing = AtomicFile.ReadAllBytes(path);
+                var existing = File.ReadAllBytes(path);
                 if (existing.Length == SaltLength)
                 {
                     return existing;

@@ -14,34 +14,34 @@ public static class NetworkProbe
     {
         try
         {
-            foreach (var network in NetworkInterface.GetAllNetworkInterfaces())
-            {
-                if (network.OperationalStatus == OperationalStatus.Up
-                    && network.NetworkInterfaceType != NetworkInterfaceType.Loopback
-                    && HasAddress(network))
-                {
-                    return NetworkReachability.ReachableViaLocalAreaNetwork;
-                }
-            }
+            return Classify(NetworkInterface.GetAllNetworkInterfaces().Select(static network =>
+                new NetworkSeen(network.OperationalStatus, network.NetworkInterfaceType, Addresses(network))));
         }
         catch (NetworkInformationException)
         {
             // The system would not list its interfaces; treat that as no network.
+            return NetworkReachability.NotReachable;
+        }
+    }
+
+    /// <summary>The decision <see cref="Current"/> makes from what the system lists.</summary>
+    internal static NetworkReachability Classify(IEnumerable<NetworkSeen> networks)
+    {
+        foreach (var network in networks)
+        {
+            if (network.Status == OperationalStatus.Up && network.Type != NetworkInterfaceType.Loopback
+                && network.Addresses.Any(static address => !IPAddress.IsLoopback(address)))
+            {
+                return NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
         }
 
         return NetworkReachability.NotReachable;
     }
 
-    private static bool HasAddress(NetworkInterface network)
-    {
-        foreach (var unicast in network.GetIPProperties().UnicastAddresses)
-        {
-            if (!IPAddress.IsLoopback(unicast.Address))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static IEnumerable<IPAddress> Addresses(NetworkInterface network) =>
+        network.GetIPProperties().UnicastAddresses.Select(static unicast => unicast.Address);
 }
+
+/// <summary>One network interface as the probe sees it.</summary>
+internal readonly record struct NetworkSeen(OperationalStatus Status, NetworkInterfaceType Type, IEnumerable<IPAddress> Addresses);

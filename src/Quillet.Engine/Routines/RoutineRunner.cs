@@ -41,9 +41,11 @@ public sealed class RoutineRunner
             var routine = _routines[i];
             if (routine.IsDone)
                 continue;
+            // A destroyed component's routines wait; they stop when it is removed at the end of the frame.
             if (routine.Owner.IsDestroyed)
             {
-                routine.Stop();
+                if (routine.Owner.IsFinished)
+                    routine.Stop();
                 continue;
             }
             if (routine.IsReady(_clock, endOfFrame))

@@ -11,21 +11,35 @@ namespace Quillet.Engine;
 /// <item><see cref="OnCreated"/> — when the component is added to an active object, or when its object first
 /// becomes active. For objects built by a template or a scene, the hooks of the whole tree run after the
 /// builder has set every field, and before the creator's next line.</item>
-/// <item><see cref="OnEnabled"/> — right after <see cref="OnCreated"/>, and each time the object becomes active
-/// in the hierarchy or <see cref="Enabled"/> is set back to true.</item>
+/// <item><see cref="OnEnabled"/> — right after <see cref="OnCreated"/> while the component is still live, and each
+/// time the object becomes active in the tree or <see cref="Enabled"/> is set back to true. A creation hook
+/// that hides its own object (or disables the component) holds the enabled hook back until the object is
+/// first shown.</item>
 /// <item><see cref="OnStarted"/> — once, at the top of the component's first frame (before any
 /// <see cref="OnUpdate"/> of that frame), and only while active.</item>
 /// <item><see cref="OnUpdate"/> — every frame while active and enabled, in the per-frame step.</item>
-/// <item><see cref="OnDisabled"/> — when the object leaves the active hierarchy, <see cref="Enabled"/> turns false,
+/// <item><see cref="OnDisabled"/> — when the object leaves the active tree, <see cref="Enabled"/> turns false,
 /// or before destruction. Deactivation stops the component's routines; delayed calls keep running.</item>
 /// <item><see cref="OnDestroyed"/> — at the end of the frame in which the component or its object was destroyed.
 /// Its delayed calls, routines and tweens end with it; tweens do not run their completion.</item>
 /// </list>
+/// <para>Showing and hiding: <see cref="SceneObject.SetActive"/> (and moving an object under another parent)
+/// first changes the flags of the whole subtree, then runs the hooks of the components whose state changed,
+/// parents before children, on each component's own object in the order the components were added. So a
+/// window's hooks find its content already active. Each object's hooks follow its state when its turn comes:
+/// a hook that hides a child keeps the child's hooks from running.</para>
+/// <para>Destroying: <see cref="SceneObject.Destroy"/> marks the object and its subtree destroyed at once
+/// (<see cref="IsDestroyed"/>, <see cref="IsLive"/> false: no more updates, delayed calls, routine steps or tween
+/// steps), and the object is still found and drawn until the end of the frame, where the subtree as it is then
+/// is removed. So a child moved out from under a destroyed parent in the same frame survives, with its tweens,
+/// calls and routines; a child created or moved under a destroyed parent is destroyed with it. A component
+/// added to a destroyed object gets no hooks. Once removed, an object cannot be placed in the tree again.</para>
 /// <para>The frame order the hooks live in is documented on <see cref="World.Step"/>.</para>
 /// </remarks>
 public abstract class Component
 {
     private bool _enabled = true;
+    private bool _destroyRequested;
 
     /// <summary>The object this component belongs to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -57,8 +71,8 @@ public abstract class Component
     /// <summary>True while the object is active in the hierarchy, the component is enabled and not destroyed.</summary>
     public bool IsLive => _enabled && !IsDestroyed && Owner.IsActiveInTree;
 
-    /// <summary>True once the component (or its object) has been destroyed; it stays in the tree until the frame ends.</summary>
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>True once the component or its object (or an ancestor of it) was destroyed; it stays until the frame ends.</summary>
+    public bool IsDestroyed => _destroyRequested || (Owner is not null && Owner.IsDestroyed);
 
     internal bool IsCreated { get; private set; }
 
@@ -67,6 +81,9 @@ public abstract class Component
     internal bool IsEnabledRaised { get; private set; }
 
     internal bool IsFinished { get; set; }
+
+    /// <summary>How many times the enabled hook has run; a change tells a holder the component was off in between.</summary>
+    internal int Enablings { get; private set; }
 
     /// <summary>Runs once when the component comes to life (see the lifecycle above).</summary>
     protected virtual void OnCreated()
@@ -131,9 +148,13 @@ public abstract class Component
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    internal bool IsDestroyRequested => _destroyRequested;
+
+    internal void RequestDestroy() => _destroyRequested = true;
+
     internal void RaiseCreated()
     {
-        if (IsCreated)
+        if (IsCreated || IsDestroyed)
             return;
         IsCreated = true;
         OnCreated();
@@ -144,6 +165,7 @@ public abstract class Component
         if (IsEnabledRaised || IsDestroyed)
             return;
         IsEnabledRaised = true;
+        Enablings++;
         World.QueueStart(this);
         OnEnabled();
     }

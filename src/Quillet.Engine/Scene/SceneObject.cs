@@ -9,6 +9,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
     private SceneObject? _parent;
+    private bool _destroyRequested;
 
     internal SceneObject(World world, string name)
     {
@@ -44,8 +45,14 @@ public sealed class SceneObject
     /// <summary>True when this object and all its ancestors are active.</summary>
     public bool IsActiveInTree { get; private set; } = true;
 
-    /// <summary>True once destroyed; the object is still in the tree until the end of the frame.</summary>
+    /// <summary>
+    /// True once this object or an ancestor was destroyed; the object is still in the tree until the end of the
+    /// frame. Moved out from under a destroyed ancestor before then, it is no longer destroyed.
+    /// </summary>
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>True once the end of the frame took the object out of the tree for good.</summary>
+    internal bool IsRemoved { get; set; }
 
     /// <summary>Roots marked this way stay when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; set; }
@@ -97,9 +104,17 @@ public sealed class SceneObject
     /// <summary>Creates a new child at the end of the children.</summary>
     public SceneObject CreateChild(string name) => World.CreateObject(name, this);
 
-    /// <summary>Moves this object under <paramref name="parent"/> (null makes it a root), keeping its local transform.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null makes it a root), keeping its local transform.
+    /// Under a destroyed parent it is destroyed with it; moved out from under one in the same frame, it survives.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object or the parent has already been removed, or the
+    /// parent is this object's own descendant.</exception>
     public void SetParent(SceneObject? parent)
     {
+        RequireInTree(this);
+        if (parent is not null)
+            RequireInTree(parent);
         if (parent == _parent)
             return;
         for (var p = parent; p is not null; p = p._parent)
@@ -117,7 +132,7 @@ public sealed class SceneObject
         else
             parent._children.Add(this);
         Transform.MarkDirty();
-        RefreshActiveInTree();
+        ApplyTreeChange();
     }
 
     /// <summary>Moves this object to <paramref name="index"/> among its siblings.</summary>
@@ -131,16 +146,22 @@ public sealed class SceneObject
     /// <summary>Moves this object to the end of its siblings, so it draws over them.</summary>
     public void MoveToFront() => MoveToIndex(int.MaxValue);
 
-    /// <summary>Sets the object's own active flag; hooks of components whose state changes run at once.</summary>
+    /// <summary>
+    /// Sets the object's own active flag. The whole subtree's flags change first, then the hooks of the
+    /// components whose state changed run at once, parents before children.
+    /// </summary>
     public void SetActive(bool active)
     {
         if (IsActiveSelf == active)
             return;
         IsActiveSelf = active;
-        RefreshActiveInTree();
+        ApplyTreeChange();
     }
 
-    /// <summary>Adds a component; outside template building its creation and enabled hooks run at once.</summary>
+    /// <summary>
+    /// Adds a component; outside template building its creation and enabled hooks run at once. A component
+    /// added to a destroyed object gets no hooks and is destroyed with it.
+    /// </summary>
     public T AddComponent<T>()
         where T : Component, new()
     {
@@ -223,18 +244,21 @@ public sealed class SceneObject
             World.Scheduler.AddUnowned(() => Destroy(), delaySeconds);
             return;
         }
-        if (IsDestroyed)
+        if (_destroyRequested)
             return;
-        MarkDestroyed();
+        RequireInTree(this);
+        _destroyRequested = true;
+        ApplyTreeChange();
         World.QueueDestroy(this);
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
     public void DestroyComponent(Component component)
     {
-        if (component.Owner != this || component.IsDestroyed)
+        // Asked for itself even when its object is already dying: it stays destroyed if the object is saved.
+        if (component.Owner != this || component.IsDestroyRequested)
             return;
-        component.IsDestroyed = true;
+        component.RequestDestroy();
         World.QueueDestroy(component);
     }
 
@@ -252,67 +276,99 @@ public sealed class SceneObject
         _parent = null;
     }
 
-    /// <summary>Runs the creation and enabled hooks of the subtree (after a template or scene build).</summary>
+    /// <summary>Runs the creation and enabled hooks of the subtree (after a template or scene build), parents first.</summary>
     internal void RaiseCreatedTree()
     {
-        if (!IsActiveInTree)
-            return;
-        foreach (var component in _components.ToArray())
-        {
-            component.RaiseCreated();
-            if (component.Enabled)
-                component.RaiseEnabled();
-        }
-        foreach (var child in _children.ToArray())
-            child.RaiseCreatedTree();
+        var queue = World.HookQueue;
+        int first = queue.Count;
+        CollectSubtree(queue);
+        RunHooks(queue, first);
     }
 
     private void Attach(Component component)
     {
-        if (IsDestroyed)
-            throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
+        RequireInTree(this);
         component.Owner = this;
         _components.Add(component);
         World.Register(component);
-        if (World.IsBuilding || !IsActiveInTree)
+        if (World.IsBuilding || !IsActiveInTree || IsDestroyed)
             return;
         component.RaiseCreated();
-        if (component.Enabled)
+        if (component.IsLive)
             component.RaiseEnabled();
     }
 
-    private void MarkDestroyed()
+    private static void RequireInTree(SceneObject obj)
     {
-        IsDestroyed = true;
-        foreach (var component in _components)
-            component.IsDestroyed = true;
-        foreach (var child in _children)
-            child.MarkDestroyed();
+        if (obj.IsRemoved)
+            throw new InvalidOperationException($"'{obj.Name}' was destroyed and is no longer in the scene; nothing can be placed in it or moved with it.");
     }
 
-    private void RefreshActiveInTree()
+    // The flags of the whole subtree change first, then the hooks run, so a hook sees the tree as it now is.
+    private void ApplyTreeChange()
+    {
+        var queue = World.HookQueue;
+        int first = queue.Count;
+        RefreshFlags(queue);
+        RunHooks(queue, first);
+    }
+
+    private void RefreshFlags(List<SceneObject> changed)
     {
         bool active = IsActiveSelf && (_parent is null || _parent.IsActiveInTree);
-        if (active == IsActiveInTree)
+        bool destroyed = _destroyRequested || (_parent is not null && _parent.IsDestroyed);
+        if (active == IsActiveInTree && destroyed == IsDestroyed)
             return;
         IsActiveInTree = active;
-        if (!World.IsBuilding)
+        IsDestroyed = destroyed;
+        changed.Add(this);
+        foreach (var child in _children)
+            child.RefreshFlags(changed);
+    }
+
+    private void CollectSubtree(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in _children)
+            child.CollectSubtree(into);
+    }
+
+    // The queue is shared by nested calls (a hook that shows or hides something): each call appends its own
+    // range at the end and removes it when done. Every node is brought in line with its state at the moment
+    // its turn comes, so a hook that hides a later node keeps that node's hooks from running.
+    private static void RunHooks(List<SceneObject> queue, int first)
+    {
+        int end = queue.Count;
+        try
         {
-            foreach (var component in _components.ToArray())
-            {
-                if (active)
-                {
-                    component.RaiseCreated();
-                    if (component.Enabled)
-                        component.RaiseEnabled();
-                }
-                else
-                {
-                    component.RaiseDisabled();
-                }
-            }
+            for (int i = first; i < end; i++)
+                queue[i].SyncHooks();
         }
-        foreach (var child in _children.ToArray())
-            child.RefreshActiveInTree();
+        finally
+        {
+            queue.RemoveRange(first, queue.Count - first);
+        }
+    }
+
+    private void SyncHooks()
+    {
+        // By index: a hook may add components, which run their own hooks as they are added.
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            // A template's new components come to life when the whole copy is built.
+            if (World.IsBuilding && !component.IsCreated)
+                continue;
+            if (!IsActiveInTree)
+            {
+                component.RaiseDisabled();
+                continue;
+            }
+            if (IsDestroyed)
+                continue;
+            component.RaiseCreated();
+            if (component.IsLive)
+                component.RaiseEnabled();
+        }
     }
 }

@@ -3,8 +3,9 @@ namespace Quillet.Engine;
 /// <summary>A pending delayed call; cancel it through the handle or by the name it was given on its component.</summary>
 public sealed class ScheduledCall
 {
-    internal ScheduledCall(Component? owner, string name, Action action, double due, long notBeforeFrame, double rate)
+    internal ScheduledCall(Component? owner, string name, Action action, double due, long notBeforeFrame, double rate, long sequence)
     {
+        Sequence = sequence;
         Owner = owner;
         Action = action;
         Name = name;
@@ -29,10 +30,16 @@ public sealed class ScheduledCall
 
     internal double Rate { get; }
 
+    /// <summary>Scheduling order; breaks ties between calls due at the same time.</summary>
+    internal long Sequence { get; }
+
     /// <summary>Cancels the call; harmless when it already ran.</summary>
     public void Cancel() => IsPending = false;
 
-    internal bool IsDead => !IsPending || (Owner is not null && Owner.IsDestroyed);
+    internal bool IsDead => !IsPending || (Owner is not null && Owner.IsFinished);
+
+    /// <summary>Its component is destroyed but still in the scene: the call waits, and dies with it at the frame's end.</summary>
+    internal bool IsHeld => Owner is not null && Owner.IsDestroyed;
 
     internal void Finish() => IsPending = false;
 }

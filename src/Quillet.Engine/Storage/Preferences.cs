@@ -5,11 +5,15 @@ namespace Quillet.Engine.Storage;
 /// <summary>
 /// Typed values (int, float, text) by key, kept in one small JSON file. A key holds one type at a
 /// time: reading it as another type gives the reader's default. Changes stay in memory until
-/// <see cref="Save"/>, which writes the file atomically. Used from the main thread only.
+/// <see cref="Save"/>, which writes the file atomically. A save that fails never throws: it logs one line
+/// (once until a save succeeds again), keeps the values pending, and the world tries again at the end of the
+/// next frame that changes something; the host tries again at exit. Used from the main thread only.
 /// </summary>
 public sealed class Preferences
 {
     private readonly Dictionary<string, object> _values;
+    private bool _changedSinceAttempt;
+    private bool _failing;
 
     private Preferences(string filePath, Dictionary<string, object> values)
     {
@@ -26,11 +30,13 @@ public sealed class Preferences
     /// <summary>
     /// Reads the preferences at <paramref name="filePath"/>. A missing file gives empty preferences;
     /// an unreadable one is moved aside (to the first free <c>.corrupt-n</c> name) and play goes on with none.
+    /// Temporary files that a killed writer left beside it are removed.
     /// </summary>
     public static Preferences Open(string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         var path = Path.GetFullPath(filePath);
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path))
         {
             return new Preferences(path, new Dictionary<string, object>(StringComparer.Ordinal));
@@ -78,7 +84,7 @@ public sealed class Preferences
         ArgumentNullException.ThrowIfNull(key);
         if (_values.Remove(key))
         {
-            IsDirty = true;
+            MarkChanged();
         }
     }
 
@@ -88,21 +94,59 @@ public sealed class Preferences
         if (_values.Count > 0)
         {
             _values.Clear();
-            IsDirty = true;
+            MarkChanged();
         }
     }
 
-    /// <summary>Writes the file if anything changed. On failure the changes stay pending for the next save.</summary>
-    /// <exception cref="IOException">The file could not be written.</exception>
-    public void Save()
+    /// <summary>
+    /// Writes the file if anything is pending. When the file cannot be written (a folder in the way, a
+    /// read-only folder, a full disk) the values stay pending and the failure is logged once.
+    /// </summary>
+    /// <returns>True when the file holds every value.</returns>
+    public bool Save()
     {
         if (!IsDirty)
         {
-            return;
+            return true;
         }
 
-        AtomicFile.Write(FilePath, PreferencesFile.Write(_values));
+        _changedSinceAttempt = false;
+        try
+        {
+            AtomicFile.Write(FilePath, PreferencesFile.Write(_values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing)
+            {
+                Log.Write($"Preferences could not be saved to {FilePath}: {e.Message} The values are kept and saved at the next change or at exit.");
+            }
+
+            _failing = true;
+            return false;
+        }
+
+        _failing = false;
         IsDirty = false;
+        return true;
+    }
+
+    /// <summary>
+    /// The end of a frame: saves when something changed since the last attempt, so a failing file is not
+    /// retried every frame, while a value set before the frame ended is on disk once the frame is over.
+    /// </summary>
+    internal void SaveChanges()
+    {
+        if (_changedSinceAttempt)
+        {
+            Save();
+        }
+    }
+
+    private void MarkChanged()
+    {
+        IsDirty = true;
+        _changedSinceAttempt = true;
     }
 
     private object? Find(string key)
@@ -127,7 +171,7 @@ public sealed class Preferences
         }
 
         _values[key] = value;
-        IsDirty = true;
+        MarkChanged();
     }
 
     // Floats compare by bits so that a change between 0 and -0, or to NaN, is still saved.

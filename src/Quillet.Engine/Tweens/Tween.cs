@@ -9,8 +9,8 @@ namespace Quillet.Engine.Tweens;
 /// <see cref="EndTime"/> is <see cref="StartTime"/> plus <see cref="Duration"/>. The start value is read
 /// when the tween starts: at creation when it has no delay, else in the first tick at or after
 /// <see cref="StartTime"/>. The first tick at or after <see cref="EndTime"/> sets the exact end value,
-/// then runs the completion once. A tween whose target object (or component) is destroyed is stopped
-/// without running its completion.
+/// then runs the completion once. A tween whose target object (or component) is destroyed pauses, and is
+/// stopped without running its completion when the end of the frame removes the target.
 /// </remarks>
 public abstract class Tween
 {
@@ -60,6 +60,8 @@ public abstract class Tween
     private protected Component? TargetComponent { get; }
 
     private bool IsTargetGone => TargetComponent?.IsDestroyed ?? Target?.IsDestroyed ?? false;
+
+    private bool IsTargetRemoved => TargetComponent?.IsFinished ?? Target?.IsRemoved ?? false;
 
     /// <summary>Waits <paramref name="seconds"/> before starting; the start value is read when it starts.</summary>
     public Tween WithDelay(float seconds)
@@ -122,9 +124,12 @@ public abstract class Tween
     {
         if (!IsPlaying)
             return;
+        // A destroyed target may still be moved out of its destroyed parent in this frame: the tween waits,
+        // and dies without completing once the end of the frame removed the target.
         if (IsTargetGone)
         {
-            MarkStopped();
+            if (IsTargetRemoved)
+                MarkStopped();
             return;
         }
         double start = StartTime;

@@ -16,9 +16,6 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
     /// <summary>When false, clicks are ignored.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The number of handlers.</summary>
-    public int HandlerCount => _handlers.Count;
-
     /// <summary>Adds a click handler.</summary>
     public void AddHandler(Action handler) => _handlers.Add(handler);
 

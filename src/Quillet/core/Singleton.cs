@@ -5,7 +5,8 @@ namespace Quillet.Core;
 /// <summary>
 /// Base of the game's one-instance controllers. <see cref="Instance"/> returns the registered component,
 /// else the first one in the scene, else a new one on an object named "Controller". A second component
-/// created later destroys its own object.
+/// created later destroys its own object; a subclass's own creation hook calls the base first and goes on
+/// only while <see cref="IsInstance"/> holds, so a duplicate adds nothing to its dying object.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
@@ -34,6 +35,9 @@ public abstract class Singleton<T> : Component
 
     /// <summary>True when a live instance is registered, without finding or creating one.</summary>
     public static bool HasInstance => instance is { IsDestroyed: false };
+
+    /// <summary>True when this component is the registered instance (false for a duplicate the base destroyed).</summary>
+    protected bool IsInstance => instance == this && !IsDestroyed;
 
     protected override void OnCreated()
     {

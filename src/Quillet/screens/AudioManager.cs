@@ -35,6 +35,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     protected override void OnCreated()
     {
         base.OnCreated();
+        if (!IsInstance)
+            return;
         audioSource ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
     }
 

@@ -13,6 +13,8 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
     protected override void OnCreated()
     {
         base.OnCreated();
+        if (!IsInstance)
+            return;
         CurrentAudioSource = Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
         // The player holds the track from the start, so turning music on later plays the track.
         CurrentAudioSource.Clip ??= BGMusicMain;

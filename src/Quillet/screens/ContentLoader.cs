@@ -21,7 +21,7 @@ public static class ContentLoader
     {
         if (fileKey.Length == 0 || nameKey.Length == 0)
             throw new ContentLoadException("The content keys are not set: ContentFileKey and ContentNameKey belong in quillet.settings.json beside the game.");
-        Encrypt.Initialize(fileKey, string.Empty);
+        Encrypt.Initialize(fileKey);
         var shared = LoadBundle(contentFolder, nameKey, SharedBundleName);
         var main = LoadBundle(contentFolder, nameKey, MainBundleName);
         if (main.ScenePaths.Count == 0)

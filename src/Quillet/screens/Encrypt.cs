@@ -1,4 +1,5 @@
 using System.Text;
+using Quillet.Engine;
 
 namespace Quillet.Screens;
 
@@ -9,19 +10,13 @@ namespace Quillet.Screens;
 /// </summary>
 public static class Encrypt
 {
+    /// <summary>The file key's bytes; set by <see cref="Initialize"/>, cleared whenever a host starts.</summary>
     public static byte[] KeyDecryptFile = [];
 
-    /// <summary>Kept because start-up hands it over; nothing in the game reads it.</summary>
-    public static byte[] KeyDecryptMiniFile = [];
+    static Encrypt() => ProcessState.Register(() => KeyDecryptFile = []);
 
-    /// <summary>Hex-digit values by ASCII code; -1 for anything that is not a hex digit.</summary>
-    public static readonly sbyte[] unhex_table = BuildUnhexTable();
-
-    public static void Initialize(string _keyLarge, string _keyFast)
-    {
-        KeyDecryptFile = Encoding.Unicode.GetBytes(_keyLarge);
-        KeyDecryptMiniFile = Encoding.Unicode.GetBytes(_keyFast);
-    }
+    /// <summary>Stores the file key (its UTF-16 bytes); runs before the first <see cref="DecryptFile"/>.</summary>
+    public static void Initialize(string _keyLarge) => KeyDecryptFile = Encoding.Unicode.GetBytes(_keyLarge);
 
     /// <summary>Reads the whole file and returns its descrambled bytes; the file is left as it is.</summary>
     public static byte[] DecryptFile(string inputFile)
@@ -70,21 +65,5 @@ public static class Encrypt
             name.Append(v.ToString("x2", System.Globalization.CultureInfo.InvariantCulture));
         }
         return name.ToString();
-    }
-
-    private static sbyte[] BuildUnhexTable()
-    {
-        var table = new sbyte[128];
-        for (int code = 0; code < table.Length; code++)
-        {
-            table[code] = code switch
-            {
-                >= '0' and <= '9' => (sbyte)(code - '0'),
-                >= 'A' and <= 'F' => (sbyte)(code - 'A' + 10),
-                >= 'a' and <= 'f' => (sbyte)(code - 'a' + 10),
-                _ => -1,
-            };
-        }
-        return table;
     }
 }

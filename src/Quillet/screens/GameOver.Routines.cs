@@ -123,6 +123,6 @@ public sealed partial class GameOver
     {
         var games = GameSettings.Instance.Settings.MoreGames;
         if (indexGame >= 0 && indexGame < games.Count)
-            World.App.OpenUrl(games[indexGame].DownloadLink);
+            World.App.OpenUrl(games[indexGame].Link);
     }
 }

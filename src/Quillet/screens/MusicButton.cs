@@ -14,10 +14,6 @@ public sealed class MusicButton : AudioSwitchButton
 
     protected override bool IsOn => AudioManager.Instance.isMusicEnabled;
 
-    public void initMusicStatus() => ShowState(IsOn);
-
-    public void OnMusicStatusChanged(bool enabled) => ShowState(enabled);
-
     protected override void Toggle() => AudioManager.Instance.ToggleMusicStatus();
 
     protected override void Subscribe(Action<bool> listener) => AudioManager.OnMusicStatusChangedEvent += listener;

@@ -14,10 +14,6 @@ public sealed class SoundButton : AudioSwitchButton
 
     protected override bool IsOn => AudioManager.Instance.isSoundEnabled;
 
-    public void initSoundStatus() => ShowState(IsOn);
-
-    public void OnSoundStatusChanged(bool enabled) => ShowState(enabled);
-
     protected override void Toggle() => AudioManager.Instance.ToggleSoundStatus();
 
     protected override void Subscribe(Action<bool> listener) => AudioManager.OnSoundStatusChangedEvent += listener;

@@ -1,4 +1,4 @@
 namespace Quillet.Services;
 
-/// <summary>One of the studio's other games: its name, where to download it, and the picture of its icon.</summary>
-public sealed record MoreGameEntry(string Name, string DownloadLink, string Icon);
+/// <summary>One of the studio's other games in the settings: its display name, where to get it, and its icon picture.</summary>
+public sealed record MoreGameEntry(string Name, string Link, string Icon);

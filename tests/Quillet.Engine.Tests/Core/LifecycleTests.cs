@@ -34,7 +34,6 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void TemplateHooksRunAfterTheBuilderSetFieldsAndBeforeTheCreatorsNextLine()
     {
-        string? seenLabel = null;
         World.Templates.Register("Screen", (world, parent) =>
         {
             var root = world.CreateObject("Screen", parent);
@@ -45,12 +44,9 @@ public sealed class LifecycleTests : IDisposable
             return root;
         });
 
-        var screen = World.Templates.Create("Screen");
-        seenLabel = _journal.FirstOrDefault();
+        World.Templates.Create("Screen");
 
-        Assert.Equal("screen:created", seenLabel);
         Assert.Equal(["screen:created", "screen:enabled", "child:created", "child:enabled"], _journal);
-        Assert.Equal("Screen", screen.Name);
     }
 
     [Fact]

@@ -96,4 +96,46 @@ public sealed class SchedulerTests : IDisposable
 
         Assert.Empty(_frames);
     }
+
+    // Frames are 0.1 s long, so every call of a row falls due in the same frame.
+    [Theory]
+    [InlineData(new[] { 0.05f, 0.03f }, "BA")]
+    [InlineData(new[] { 0.03f, 0.03f }, "AB")]
+    [InlineData(new[] { 0.08f, 0.02f, 0.05f }, "BCA")]
+    [InlineData(new[] { 0.06f, 0.06f, 0.01f }, "CAB")]
+    public void CallsDueInOneFrameRunInOrderOfDueTimeTiesInSchedulingOrder(float[] delays, string expected)
+    {
+        var order = new System.Text.StringBuilder();
+        for (int i = 0; i < delays.Length; i++)
+        {
+            char label = (char)('A' + i);
+            _owner.Schedule(label.ToString(), () => order.Append(label), delays[i]);
+        }
+        _host.Step();
+
+        Assert.Equal(expected, order.ToString());
+    }
+
+    [Fact]
+    public void ALongFrameDoesNotLetALaterCallCancelAnEarlierOne()
+    {
+        _owner.Schedule("CancelB", () => _owner.CancelScheduled("B"), 0.05f);
+        _owner.Schedule("B", Record, 0.03f);
+        _host.Step();
+
+        Assert.Equal([2L], _frames);
+    }
+
+    [Fact]
+    public void ARepeatingCallTakesItsPlaceByItsNextDueTime()
+    {
+        var order = new System.Text.StringBuilder();
+        // R runs at 0.15 (frame 2), then is due at 0.25; O is due at 0.22: in frame 3 O comes first.
+        _owner.ScheduleRepeating("R", () => order.Append('R'), 0.05f, 0.1f);
+        _host.Step();
+        _owner.Schedule("O", () => order.Append('O'), 0.02f);
+        _host.Step();
+
+        Assert.Equal("ROR", order.ToString());
+    }
 }

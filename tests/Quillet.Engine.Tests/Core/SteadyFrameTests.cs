@@ -11,6 +11,10 @@ public sealed class SteadyFrameTests
     {
         public int Frames { get; private set; }
 
+        public int Ticks { get; private set; }
+
+        public void Tick() => Ticks++;
+
         protected override void OnUpdate() => Frames++;
     }
 
@@ -25,7 +29,9 @@ public sealed class SteadyFrameTests
             var obj = root.CreateChild("item" + i);
             obj.Transform.Size = new Vector2(100, 100);
             obj.AddComponent<Image>();
-            obj.AddComponent<Counter>();
+            var counter = obj.AddComponent<Counter>();
+            // Several calls fall due in most frames, so the scheduler sorts every frame.
+            counter.ScheduleRepeating("Tick", counter.Tick, i * 0.001f, 0.02f);
             obj.Transform.MoveLocalTo(new Vector2(i, i), 1000f);
         }
         root.CreateChild("layer").AddComponent<DrawOrder>().Order = 2;

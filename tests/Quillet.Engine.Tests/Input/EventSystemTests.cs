@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Engine.Headless;
 using Quillet.Engine.Input;
+using Quillet.Engine.Rendering;
 using Quillet.Engine.UI;
 
 namespace Quillet.Engine.Tests.Input;
@@ -18,13 +19,17 @@ public sealed class EventSystemTests : IDisposable
     {
         public List<string> Journal { get; init; } = [];
 
-        public void OnPress(PointerEvent e) => Journal.Add($"{Owner.Name} down on {e.Target?.Name}");
+        public bool WithCounts { get; init; }
 
-        public void OnDrag(PointerEvent e) => Journal.Add($"{Owner.Name} drag over {e.Target?.Name}");
+        public void OnPress(PointerEvent e) => Journal.Add($"{Owner.Name} down on {e.Target?.Name}{Count(e)}");
 
-        public void OnRelease(PointerEvent e) => Journal.Add($"{Owner.Name} up");
+        public void OnDrag(PointerEvent e) => Journal.Add($"{Owner.Name} drag over {e.Target?.Name}{Count(e)}");
+
+        public void OnRelease(PointerEvent e) => Journal.Add($"{Owner.Name} up{Count(e)}");
 
         public void OnClick(PointerEvent e) => Journal.Add($"{Owner.Name} click x{e.ClickCount}");
+
+        private string Count(PointerEvent e) => WithCounts ? $" x{e.ClickCount}" : string.Empty;
     }
 
     private SceneObject Box(string name, Vector2 at, SceneObject? parent = null, bool receivesPointer = true)
@@ -43,14 +48,13 @@ public sealed class EventSystemTests : IDisposable
         panel.AddComponent(new Handler { Journal = _journal });
         var icon = Box("icon", Vector2.Zero, panel);
         Box("label", Vector2.Zero, icon, receivesPointer: false);
-        var beside = Box("beside", new Vector2(2, 0));
+        Box("beside", new Vector2(2, 0));
 
         _host.Input.Down(Vector2.Zero);
         _host.Input.Drag(new Vector2(2, 0));
         _host.Input.Up(new Vector2(2, 0));
 
         Assert.Equal(["panel down on icon", "panel drag over beside", "panel up"], _journal);
-        Assert.NotNull(beside);
     }
 
     [Fact]
@@ -124,5 +128,83 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(2, World.Input.TouchCount);
         World.Input.AddPointer(new PointerSample(PointerPhase.Up, Vector2.One, 1));
         Assert.Equal(1, World.Input.TouchCount);
+    }
+
+    // A tap here is a press, a 2-pixel drag and a release, one frame each (1/60 s).
+    [Theory]
+    [InlineData(0.0, 0f, 2)]
+    [InlineData(0.2, 10f, 2)]
+    [InlineData(0.5, 0f, 1)]
+    [InlineData(0.0, 40f, 1)]
+    public void TheClickCountBelongsToThePressFromItsDownToItsRelease(double pauseSeconds, float offsetPixels, int secondCount)
+    {
+        var button = Box("button", Vector2.Zero);
+        button.Transform.Size = new Vector2(4, 1);
+        button.AddComponent(new Handler { Journal = _journal, WithCounts = true });
+        var centre = World.WorldToScreen(Vector2.Zero);
+
+        Tap(centre);
+        _host.RunSeconds(pauseSeconds);
+        Tap(centre + new Vector2(offsetPixels, 0));
+
+        string n = $"x{secondCount}";
+        Assert.Equal(
+            ["button down on button x1", "button drag over button x1", "button up x1", "button click x1",
+             $"button down on button {n}", $"button drag over button {n}", $"button up {n}", $"button click {n}"],
+            _journal);
+    }
+
+    [Fact]
+    public void AThirdQuickPressCountsThreeEvenWhenTheSecondWasDraggedOff()
+    {
+        var button = Box("button", Vector2.Zero);
+        button.AddComponent(new Handler { Journal = _journal, WithCounts = true });
+        var centre = World.WorldToScreen(Vector2.Zero);
+
+        Tap(centre);
+        _host.Input.DownAtScreen(centre);
+        _host.Input.UpAtScreen(centre + new Vector2(200, 0));
+        _journal.Clear();
+        Tap(centre);
+
+        Assert.Equal(["button down on button x3", "button drag over button x3", "button up x3", "button click x3"], _journal);
+    }
+
+    private void Tap(Vector2 screen)
+    {
+        _host.Input.DownAtScreen(screen);
+        _host.Input.DragAtScreen(screen + new Vector2(2, 0));
+        _host.Input.UpAtScreen(screen + new Vector2(2, 0));
+    }
+
+    public static TheoryData<string> WaysToLoseThePressedHandler =>
+        ["destroy object", "hide object", "hide parent", "disable handler", "destroy handler", "hide and show again"];
+
+    [Theory]
+    [MemberData(nameof(WaysToLoseThePressedHandler))]
+    public void AHandlerGoneAfterThePressGetsNoDragOrReleaseAndNothingSticks(string how)
+    {
+        var panel = World.CreateObject("panel");
+        var piece = Box("piece", Vector2.Zero, panel);
+        var handler = piece.AddComponent(new Handler { Journal = _journal });
+        var other = Box("other", new Vector2(2, 0));
+        other.AddComponent(new Handler { Journal = _journal });
+
+        _host.Input.Down(Vector2.Zero);
+        switch (how)
+        {
+            case "destroy object": piece.Destroy(); break;
+            case "hide object": piece.SetActive(false); break;
+            case "hide parent": panel.SetActive(false); break;
+            case "disable handler": handler.Enabled = false; break;
+            case "destroy handler": piece.DestroyComponent(handler); break;
+            case "hide and show again": piece.SetActive(false); piece.SetActive(true); break;
+        }
+        _host.Step();
+        _host.Input.Drag(new Vector2(1, 0));
+        _host.Input.Up(new Vector2(1, 0));
+        _host.Input.Click(new Vector2(2, 0));
+
+        Assert.Equal(["piece down on piece", "other down on other", "other up", "other click x1"], _journal);
     }
 }

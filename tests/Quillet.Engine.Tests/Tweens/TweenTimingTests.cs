@@ -32,11 +32,10 @@ public sealed class TweenTimingTests : IDisposable
     public void WithoutAnEaseATweenEasesOutQuadratically()
     {
         var piece = World.CreateObject("piece");
-        var tween = piece.Transform.ScaleTo(new Vector2(3f, 3f), 1f);
+        piece.Transform.ScaleTo(new Vector2(3f, 3f), 1f);
 
         _host.RunSeconds(0.5);
 
-        Assert.Equal(Ease.OutQuad, tween.Ease);
         Assert.Equal(2.5f, piece.Transform.LocalScale.X, 4);
     }
 

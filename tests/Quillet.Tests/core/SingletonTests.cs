@@ -1,4 +1,6 @@
+using System.Reflection;
 using Quillet.Core;
+using Quillet.Engine;
 using Quillet.Engine.Headless;
 using Quillet.Tests.Support;
 
@@ -9,19 +11,6 @@ public sealed class SingletonTests : IDisposable
     private readonly GameHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
-
-    [Fact]
-    public void ALaterDuplicateDestroysItsOwnObjectAndTheFirstStays()
-    {
-        var first = _host.World.CreateObject("Info").AddComponent<GameInfo>();
-        var duplicateObject = _host.World.CreateObject("Info copy");
-        duplicateObject.AddComponent<GameInfo>();
-        _host.Step();
-
-        Assert.Same(first, GameInfo.Instance);
-        Assert.Null(_host.TryFind("Info copy"));
-        Assert.NotNull(_host.TryFind("Info"));
-    }
 
     [Fact]
     public void WithoutAComponentInTheSceneInstanceCreatesOneOnAControllerObject()
@@ -73,5 +62,65 @@ public sealed class SingletonTests : IDisposable
     {
         GameController.Instance.QuitGameWithDelay();
         Assert.True(_host.World.App.QuitRequested);
+    }
+
+    /// <summary>Every one-instance class of the game, so a new one is checked without being listed here.</summary>
+    public static TheoryData<string, bool> OneInstanceClasses
+    {
+        get
+        {
+            var rows = new TheoryData<string, bool>();
+            foreach (var type in typeof(GameInfo).Assembly.GetTypes())
+            {
+                if (type.IsAbstract || !IsOneInstance(type))
+                    continue;
+                rows.Add(type.FullName!, false);
+                rows.Add(type.FullName!, true);
+            }
+            return rows;
+        }
+    }
+
+    private static bool IsOneInstance(Type type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Singleton<>))
+                return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(OneInstanceClasses))]
+    public void ADuplicateOfEveryOneInstanceClassDestroysItsOwnObjectAndDoesNothingMore(string typeName, bool builtByATemplate)
+    {
+        var type = typeof(GameInfo).Assembly.GetType(typeName)!;
+        var world = _host.World;
+        var first = world.CreateObject("first").AddComponent((Component)Activator.CreateInstance(type)!);
+        world.Templates.Register("Duplicate", (w, parent) =>
+        {
+            var obj = w.CreateObject("duplicate", parent);
+            obj.AddComponent((Component)Activator.CreateInstance(type)!);
+            return obj;
+        });
+        SceneObject duplicate;
+        if (builtByATemplate)
+        {
+            duplicate = world.Templates.Create("Duplicate");
+        }
+        else
+        {
+            duplicate = world.CreateObject("duplicate");
+            duplicate.AddComponent((Component)Activator.CreateInstance(type)!);
+        }
+
+        Assert.True(duplicate.IsDestroyed);
+        // Its own creation hook went no further than the base's: it added nothing to the dying object.
+        Assert.Single(duplicate.Components);
+        _host.RunFrames(2);
+
+        Assert.Null(world.Find("duplicate"));
+        Assert.Same(first, typeof(Singleton<>).MakeGenericType(type).GetProperty("Instance")!.GetValue(null));
     }
 }

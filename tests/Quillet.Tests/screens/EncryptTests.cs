@@ -48,7 +48,7 @@ public sealed class EncryptTests
         var path = Path.GetTempFileName();
         try
         {
-            Encrypt.Initialize(new string('q', 64), string.Empty);
+            Encrypt.Initialize(new string('q', 64));
             Assert.Equal(128, Encrypt.KeyDecryptFile.Length);
             Assert.Empty(Encrypt.DecryptFile(path));
 
@@ -66,23 +66,17 @@ public sealed class EncryptTests
     [Fact]
     public void AMissingFileFails()
     {
-        Encrypt.Initialize(new string('q', 64), string.Empty);
+        Encrypt.Initialize(new string('q', 64));
         Assert.Throws<FileNotFoundException>(() => Encrypt.DecryptFile(Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid())));
     }
 
     [Theory]
     [InlineData("", "")]
     [InlineData("A", "00")]
-    [InlineData("mainscene", null)]
-    public void EncryptNameXorsEachCharacterAndWritesLowerCaseHex(string name, string? expected)
+    [InlineData("mainscene", "2c23282c3221242c24")]
+    public void EncryptNameXorsEachCharacterAndWritesLowerCaseHex(string name, string expected)
     {
-        const string key = "AB";
-        var stored = Encrypt.EncryptName(key, name);
-
-        if (expected is not null)
-            Assert.Equal(expected, stored);
-        Assert.Equal(name.Length * 2, stored.Length);
-        Assert.Matches("^[0-9a-f]*$", stored);
+        Assert.Equal(expected, Encrypt.EncryptName("AB", name));
     }
 
     [Fact]
@@ -90,15 +84,5 @@ public sealed class EncryptTests
     {
         Assert.Equal(18, Encrypt.EncryptName(new string('z', 64), "mainscene").Length);
         Assert.Equal("141", Encrypt.EncryptName("\u0100", "A"));
-    }
-
-    [Fact]
-    public void TheUnhexTableMapsHexDigitsOnly()
-    {
-        Assert.Equal(128, Encrypt.unhex_table.Length);
-        Assert.Equal(0, Encrypt.unhex_table['0']);
-        Assert.Equal(15, Encrypt.unhex_table['f']);
-        Assert.Equal(10, Encrypt.unhex_table['A']);
-        Assert.Equal(-1, Encrypt.unhex_table['g']);
     }
 }

@@ -23,7 +23,7 @@ public sealed class GameOverButtonsTests : IDisposable
     {
         var gameOver = _game.OpenGameOver(300);
         var games = GameSettings.Instance.Settings.MoreGames;
-        Assert.Equal(AppSettings.MoreGamesCount, games.Count);
+        Assert.Equal(AppSettings.MoreGameCount, games.Count);
         Assert.Equal(3, gameOver._lsIconGame.Count);
 
         var first = gameOver._lsIconGame[0].GetComponent<Image>()!.Sprite!.Name;
@@ -37,7 +37,7 @@ public sealed class GameOverButtonsTests : IDisposable
             _game.WaitOutTouchBlock();
         }
 
-        Assert.Equal([games[start].DownloadLink, games[start + 1].DownloadLink, games[start + 2].DownloadLink], _game.OpenedUrls);
+        Assert.Equal([games[start].Link, games[start + 1].Link, games[start + 2].Link], _game.OpenedUrls);
     }
 
     [Fact]

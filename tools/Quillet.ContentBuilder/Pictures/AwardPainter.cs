@@ -8,7 +8,9 @@ internal static class AwardPainter
     public static IEnumerable<Picture> Paint()
     {
         yield return Easel.Paint("medal", 320, 400, DrawMedal);
-        yield return Easel.Paint("star", 128, 128, (c, r) => DrawStar(c, r));
+        // The star's outline and shadow spill past its box; the picture makes room for them all round.
+        const float star = 128;
+        yield return Easel.PaintAround("star", new SKSize(star, star), Margins.All(star * 0.06f), (c, box) => DrawStar(c, box));
     }
 
     /// <summary>A faceted golden star: each point has a lit half and a shaded half.</summary>
@@ -49,11 +51,13 @@ internal static class AwardPainter
     public static void DrawMedal(SKCanvas canvas, SKRect area)
     {
         var w = area.Width;
-        var centre = new SKPoint(area.MidX, area.Top + (area.Height * 0.6f));
+        var centre = new SKPoint(area.MidX, area.Top + (area.Height * 0.58f));
         var radius = w * 0.4f;
 
-        DrawStrap(canvas, new SKPoint(area.MidX - (w * 0.36f), area.Top + 4), new SKPoint(area.MidX + (w * 0.06f), centre.Y - (radius * 0.6f)), Palette.Calm, w);
-        DrawStrap(canvas, new SKPoint(area.MidX + (w * 0.36f), area.Top + 4), new SKPoint(area.MidX - (w * 0.06f), centre.Y - (radius * 0.6f)), Palette.Stop, w);
+        // The straps start far enough inside the picture for their shadows.
+        var strapTop = area.Top + (w * 0.035f);
+        DrawStrap(canvas, new SKPoint(area.MidX - (w * 0.32f), strapTop), new SKPoint(area.MidX + (w * 0.06f), centre.Y - (radius * 0.6f)), Palette.Calm, w);
+        DrawStrap(canvas, new SKPoint(area.MidX + (w * 0.32f), strapTop), new SKPoint(area.MidX - (w * 0.06f), centre.Y - (radius * 0.6f)), Palette.Stop, w);
 
         using var edge = Shapes.Star(centre.X, centre.Y, radius, radius * 0.93f, 20);
         canvas.SoftShadow(edge, w * 0.025f, 0, w * 0.03f, Palette.Night.Fade(0.55f), spread: w * 0.015f);

@@ -8,10 +8,11 @@ namespace Quillet.ContentBuilder.Pictures;
 /// </summary>
 internal static class BannerPainter
 {
-    private const int CheerWidth = 900;
-    private const int CheerHeight = 300;
-    private const int AlertWidth = 960;
-    private const int AlertHeight = 300;
+    // Cheers and alerts share one size, wide enough for the longest word's ribbon and its tails.
+    private const int BannerWidth = 960;
+    private const int BannerHeight = 300;
+    private const int NewBestWidth = 900;
+    private const int NewBestHeight = 420;
 
     /// <summary>One cheer per number of lines cleared at once, two to six or more.</summary>
     private static readonly (string Name, string Word, SKColor Color)[] Cheers =
@@ -34,29 +35,33 @@ internal static class BannerPainter
     {
         foreach (var (name, word, color) in Cheers)
         {
-            yield return Easel.Paint(name, CheerWidth, CheerHeight, (c, r) => DrawCheer(c, r, word, color));
+            yield return Easel.Paint(name, BannerWidth, BannerHeight, (c, r) => DrawCheer(c, r, word, color));
         }
 
         foreach (var (name, word, icon, color) in Alerts)
         {
-            yield return Easel.Paint(name, AlertWidth, AlertHeight, (c, r) => DrawAlert(c, r, word, icon, color));
+            yield return Easel.Paint(name, BannerWidth, BannerHeight, (c, r) => DrawAlert(c, r, word, icon, color));
         }
 
-        yield return Easel.Paint("banner-start", CheerWidth, CheerHeight, (c, r) => DrawCheer(c, r, "READY? GO!", new SKColor(0x12, 0xb4, 0xd8)));
-        yield return Easel.Paint("new-best", CheerWidth, 420, DrawNewBest);
+        yield return Easel.Paint("banner-start", BannerWidth, BannerHeight, (c, r) => DrawCheer(c, r, "READY? GO!", new SKColor(0x12, 0xb4, 0xd8)));
+        yield return Easel.Paint("new-best", NewBestWidth, NewBestHeight, DrawNewBest);
     }
 
     /// <summary>A ribbon hugging the word across the middle, sparkles around it.</summary>
     public static void DrawCheer(SKCanvas canvas, SKRect area, string word, SKColor color)
     {
-        var letters = area.Part(0.15f, 0.3f, 0.7f, 0.34f);
+        // Long words may take all the width the ribbon's tails leave free, never more.
+        var bandHeight = area.Height * 0.42f;
+        var padding = area.Height * 0.2f;
+        var widest = area.Width - (2 * (RibbonReach(bandHeight) + Easel.ClearBorder)) - padding;
+        var letters = SkiaExtensions.Around(area.MidX, area.Top + (area.Height * 0.47f), widest, area.Height * 0.34f);
         using var path = Lettering.Fit(word, letters);
         var ink = path.TightBounds;
-        var bandWidth = MathF.Max(ink.Width + (area.Height * 0.2f), area.Width * 0.42f);
-        var band = SkiaExtensions.Around(ink.MidX, area.MidY + (area.Height * 0.02f), bandWidth, area.Height * 0.42f);
+        var bandWidth = MathF.Max(ink.Width + padding, area.Width * 0.4f);
+        var band = SkiaExtensions.Around(ink.MidX, area.MidY + (area.Height * 0.02f), bandWidth, bandHeight);
 
         DrawRibbon(canvas, band, color);
-        DrawSparkles(canvas, area);
+        DrawSparkles(canvas, area, CheerSparkles);
         using var raised = path.Moved(0, -area.Height * 0.025f);
         Lettering.Word(canvas, raised, WordStyle.Cheer(SKColors.White, color.Lighter(0.55f), color.Shade(0.9f).Darker(0.35f)));
     }
@@ -64,7 +69,7 @@ internal static class BannerPainter
     /// <summary>A dark glass strip with glowing edges, an icon medallion and a warning word.</summary>
     public static void DrawAlert(SKCanvas canvas, SKRect area, string word, Icon icon, SKColor color)
     {
-        var strip = area.Part(0.04f, 0.2f, 0.92f, 0.6f);
+        var strip = area.Part(0.05f, 0.2f, 0.9f, 0.6f);
         using var stripPath = SkiaExtensions.RoundRect(strip, strip.Height * 0.5f);
         canvas.Glow(stripPath, area.Height * 0.05f, color.Fade(0.55f));
         canvas.Fill(stripPath, SkiaExtensions.Vertical(strip, Palette.Navy800.Fade(0.96f), Palette.Night.Fade(0.96f)));
@@ -93,13 +98,23 @@ internal static class BannerPainter
 
         AwardPainter.DrawStar(canvas, SkiaExtensions.Square(centre.X, centre.Y, area.Height * 0.5f));
 
-        var band = area.Part(0.12f, 0.6f, 0.76f, 0.26f);
+        var bandHeight = area.Height * 0.26f;
+        var bandWidth = MathF.Min(area.Width * 0.76f, area.Width - (2 * (RibbonReach(bandHeight) + Easel.ClearBorder)));
+        var band = SkiaExtensions.Around(area.MidX, area.Top + (area.Height * 0.73f), bandWidth, bandHeight);
         var pink = new SKColor(0xff, 0x3d, 0x8a);
         DrawRibbon(canvas, band, pink);
-        DrawSparkles(canvas, area);
+        DrawSparkles(canvas, area, NewBestSparkles);
         using var path = Lettering.Fit("NEW BEST", area.Part(0.2f, 0.6f, 0.6f, 0.22f));
         Lettering.Word(canvas, path, WordStyle.Cheer(SKColors.White, Palette.GoldLight, pink.Shade(0.9f).Darker(0.4f)));
     }
+
+    // How far a tail sticks out beyond the end of its band, and the blur of its shadow, in band heights.
+    private const float TailLength = 0.9f;
+    private const float TailShadow = 0.06f;
+
+    /// <summary>How far a ribbon of this band height paints beyond each end of its band: tail and shadow.</summary>
+    private static float RibbonReach(float bandHeight) =>
+        bandHeight * (TailLength + SkiaExtensions.BlurReach(TailShadow));
 
     /// <summary>A banner ribbon: a glossy band with folded, notched tails tucked behind its ends.</summary>
     public static void DrawRibbon(SKCanvas canvas, SKRect band, SKColor color)
@@ -109,10 +124,10 @@ internal static class BannerPainter
         foreach (var left in new[] { true, false })
         {
             var tail = left
-                ? new SKRect(band.Left - (h * 0.9f), band.Top + (h * 0.28f), band.Left + (h * 0.4f), band.Bottom + (h * 0.28f))
-                : new SKRect(band.Right - (h * 0.4f), band.Top + (h * 0.28f), band.Right + (h * 0.9f), band.Bottom + (h * 0.28f));
+                ? new SKRect(band.Left - (h * TailLength), band.Top + (h * 0.28f), band.Left + (h * 0.4f), band.Bottom + (h * 0.28f))
+                : new SKRect(band.Right - (h * 0.4f), band.Top + (h * 0.28f), band.Right + (h * TailLength), band.Bottom + (h * 0.28f));
             using var tailPath = Shapes.RibbonTail(tail, left);
-            canvas.SoftShadow(tailPath, h * 0.06f, 0, h * 0.06f, Palette.Night.Fade(0.5f));
+            canvas.SoftShadow(tailPath, h * TailShadow, 0, h * TailShadow, Palette.Night.Fade(0.5f));
             canvas.Fill(tailPath, SkiaExtensions.Vertical(tail, tailColor, tailColor.Shade(0.4f)));
             canvas.Stroke(tailPath, color.Shade(0.9f).Darker(0.4f), h * 0.035f);
 
@@ -127,15 +142,21 @@ internal static class BannerPainter
         Slab.Draw(canvas, band, style);
     }
 
-    // Fixed places around a banner where little sparkles twinkle.
-    private static readonly (float X, float Y, float Size)[] SparkleSpots =
+    // Fixed places around a banner where little sparkles twinkle: centre in fractions of the
+    // picture, size as a fraction of its height; each stays clear of the picture's edges.
+    private static readonly (float X, float Y, float Size)[] CheerSparkles =
     [
-        (0.1f, 0.22f, 0.1f), (0.9f, 0.18f, 0.13f), (0.82f, 0.86f, 0.08f), (0.2f, 0.9f, 0.07f), (0.5f, 0.05f, 0.06f),
+        (0.1f, 0.22f, 0.1f), (0.9f, 0.18f, 0.13f), (0.82f, 0.86f, 0.08f), (0.2f, 0.9f, 0.07f), (0.5f, 0.1f, 0.06f),
     ];
 
-    private static void DrawSparkles(SKCanvas canvas, SKRect area)
+    private static readonly (float X, float Y, float Size)[] NewBestSparkles =
+    [
+        (0.12f, 0.3f, 0.09f), (0.88f, 0.2f, 0.11f), (0.84f, 0.93f, 0.05f), (0.17f, 0.92f, 0.05f), (0.3f, 0.1f, 0.05f),
+    ];
+
+    private static void DrawSparkles(SKCanvas canvas, SKRect area, (float X, float Y, float Size)[] spots)
     {
-        foreach (var (x, y, size) in SparkleSpots)
+        foreach (var (x, y, size) in spots)
         {
             ParticlePainter.DrawSparkle(canvas, SkiaExtensions.Square(area.Left + (area.Width * x), area.Top + (area.Height * y), area.Height * size * 2), SKColors.White);
         }

@@ -23,16 +23,27 @@ internal static class BlockPainter
         yield return Easel.Paint("block-grey", Size, Size, (c, r) => Draw(c, r, Palette.Grey));
     }
 
+    /// <summary>The rounded square a block fills in the cell, a hair of space left around it.</summary>
+    public static SKPath Outline(SKRect cell) => SkiaExtensions.RoundRect(OuterOf(cell), RadiusOf(cell));
+
+    private static SKRect OuterOf(SKRect cell)
+    {
+        var s = MathF.Min(cell.Width, cell.Height);
+        return SkiaExtensions.Square(cell.MidX, cell.MidY, s).Inset(s * 0.025f);
+    }
+
+    private static float RadiusOf(SKRect cell) => MathF.Min(cell.Width, cell.Height) * 0.15f;
+
     /// <summary>Draws one block filling the cell, with a hair of space left around it.</summary>
     public static void Draw(SKCanvas canvas, SKRect cell, SKColor color)
     {
         var s = MathF.Min(cell.Width, cell.Height);
-        var outer = SkiaExtensions.Square(cell.MidX, cell.MidY, s).Inset(s * 0.025f);
-        var radius = s * 0.15f;
+        var outer = OuterOf(cell);
+        var radius = RadiusOf(cell);
         var bevel = s * 0.105f;
         var face = outer.Inset(bevel);
 
-        using var body = SkiaExtensions.RoundRect(outer, radius);
+        using var body = Outline(cell);
         using var facePath = SkiaExtensions.RoundRect(face, radius * 0.55f);
 
         canvas.Clipped(body, () => DrawFacets(canvas, outer, face, color));

@@ -32,12 +32,17 @@ internal static class BombPainter
         var radius = s * 0.33f;
         using var sphere = SkiaExtensions.Circle(cx, cy, radius);
 
-        if (urgent)
+        // The glow and the shadow light and shade the plate only, so neither spills into the next cell.
+        using var plateOutline = BlockPainter.Outline(box);
+        canvas.Clipped(plateOutline, () =>
         {
-            canvas.Glow(sphere, s * 0.06f, new SKColor(0xff, 0xf0, 0x60).Fade(0.8f), spread: s * 0.02f);
-        }
+            if (urgent)
+            {
+                canvas.Glow(sphere, s * 0.06f, new SKColor(0xff, 0xf0, 0x60).Fade(0.8f), spread: s * 0.02f);
+            }
 
-        canvas.SoftShadow(sphere, s * 0.03f, s * 0.01f, s * 0.03f, Palette.Night.Fade(0.55f));
+            canvas.SoftShadow(sphere, s * 0.03f, s * 0.01f, s * 0.03f, Palette.Night.Fade(0.55f));
+        });
         DrawFuse(canvas, cx, cy, radius, s, X(0.86f), Y(0.12f));
 
         canvas.Fill(sphere, SkiaExtensions.Radial(

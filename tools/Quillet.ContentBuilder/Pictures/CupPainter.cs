@@ -19,7 +19,8 @@ internal static class CupPainter
 
     public static void Draw(SKCanvas canvas, SKRect area, Icon emblem, SKColor color)
     {
-        canvas.InUnits(area.CentredSquare(), () =>
+        // Raised a little in its square, so the shadow under the foot stays inside the picture.
+        canvas.InUnits(area.CentredSquare().Moved(0, -area.Height * 0.04f), () =>
         {
             using var body = Shapes.TrophyBody();
             using var handles = Shapes.TrophyHandles();

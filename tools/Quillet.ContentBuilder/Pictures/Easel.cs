@@ -5,6 +5,9 @@ namespace Quillet.ContentBuilder.Pictures;
 /// <summary>Gives a painter a clear transparent canvas and turns what it drew into a PNG picture.</summary>
 internal static class Easel
 {
+    /// <summary>The clear pixels left around what a picture draws, so nothing is cut when it is scaled.</summary>
+    public const int ClearBorder = 1;
+
     public static Picture Paint(string name, int width, int height, Action<SKCanvas, SKRect> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -17,5 +20,19 @@ internal static class Easel
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return new Picture(name, data.ToArray(), width, height);
+    }
+
+    /// <summary>
+    /// Paints a drawing laid out in a <paramref name="body"/> of fixed size on a canvas just large
+    /// enough for what spills beyond it (shadows, lips, glows: <paramref name="reach"/> on each
+    /// side) and a clear border; the body is centred across and placed at the top.
+    /// </summary>
+    public static Picture PaintAround(string name, SKSize body, Margins reach, Action<SKCanvas, SKRect> draw)
+    {
+        var width = (int)MathF.Ceiling(body.Width + reach.Left + reach.Right) + (2 * ClearBorder);
+        var height = (int)MathF.Ceiling(body.Height + reach.Top + reach.Bottom) + (2 * ClearBorder);
+        var left = ClearBorder + reach.Left + ((width - (2 * ClearBorder) - reach.Left - reach.Right - body.Width) / 2);
+        var top = ClearBorder + reach.Top;
+        return Paint(name, width, height, (canvas, _) => draw(canvas, new SKRect(left, top, left + body.Width, top + body.Height)));
     }
 }

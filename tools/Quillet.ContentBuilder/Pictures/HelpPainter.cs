@@ -121,7 +121,7 @@ internal static class HelpPainter
                     case '.':
                         break;
                     case 'p':
-                        canvas.Layered(() => BlockPainter.Draw(canvas, r, Palette.Sky), 0.55f);
+                        canvas.Layered(() => BlockPainter.Draw(canvas, r, Palette.Aqua), 0.55f);
                         break;
                     case 'b':
                         BombPainter.Draw(canvas, r, urgent: false, counter: 6);
@@ -146,7 +146,7 @@ internal static class HelpPainter
         {
             var last = preview[^1];
             var tip = CellAt(last / Cells, last % Cells);
-            HandPainter.Draw(canvas, new SKRect(tip.MidX - (cell * 0.95f), tip.MidY, tip.MidX + (cell * 1.55f), tip.MidY + (cell * 3f)));
+            HandPainter.DrawPointingAt(canvas, new SKPoint(tip.MidX, tip.MidY), cell * 0.026f);
         }
     }
 

@@ -92,8 +92,8 @@ internal static class IconPainter
                 break;
             case Icon.SoundOff:
                 Speaker(c, ink);
-                c.Line(new(64, 38), new(86, 62), ink, 8);
-                c.Line(new(86, 38), new(64, 62), ink, 8);
+                Waves(c, ink);
+                Slash(c, ink);
                 break;
             case Icon.MusicOn:
                 Note(c, ink);

@@ -24,7 +24,7 @@ internal static class LoadingPainter
     {
         var bar = area.Inset(2);
         using var path = SkiaExtensions.RoundRect(bar, bar.Height / 2);
-        canvas.Fill(path, SkiaExtensions.Horizontal(bar, Palette.Lime, Palette.Aqua, Palette.Sky));
+        canvas.Fill(path, SkiaExtensions.Horizontal(bar, Palette.Go, Palette.Teal, Palette.Calm));
 
         // Slanted stripes of light give the fill a sense of movement.
         canvas.Clipped(path, () =>

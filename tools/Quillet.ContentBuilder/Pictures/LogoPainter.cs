@@ -38,7 +38,7 @@ internal static class LogoPainter
             canvas.Restore();
         }
 
-        using var word = Lettering.Fit("Quillet", area.Part(0.06f, 0.4f, 0.88f, 0.46f));
+        using var word = Lettering.Fit("Quillet", area.Part(0.07f, 0.38f, 0.86f, 0.44f));
 
         // Solid depth under the letters, as if they were cut from a thick slab.
         var depth = h * 0.045f;
@@ -53,7 +53,7 @@ internal static class LogoPainter
             SKColors.White, new SKColor(0xff, 0xe2, 0x6a), deep, OutlineWidth: 0.14f,
             Rim: SKColors.White, RimWidth: 0.03f, Shadow: Palette.Night.Fade(0.7f), Drop: 0.16f, Shine: 0.35f));
 
-        foreach (var (x, y, size) in new[] { (0.08f, 0.5f, 0.08f), (0.95f, 0.55f, 0.07f), (0.26f, 0.06f, 0.06f) })
+        foreach (var (x, y, size) in new[] { (0.08f, 0.5f, 0.08f), (0.95f, 0.55f, 0.07f), (0.26f, 0.08f, 0.06f) })
         {
             ParticlePainter.DrawSparkle(canvas, SkiaExtensions.Square(area.Width * x, h * y, h * size * 2), SKColors.White);
         }

@@ -5,16 +5,22 @@ namespace Quillet.ContentBuilder.Pictures;
 /// <summary>Every colour the pictures use, so the look can be tuned in one place.</summary>
 internal static class Palette
 {
-    /// <summary>The seven piece colours, in the order of the block pictures "1" to "7".</summary>
+    /// <summary>
+    /// The seven piece colours, in the order of the block pictures "1" to "7". Each keeps the hue
+    /// of its particle colour (pale yellow, sky blue, violet, chartreuse, red-orange, aqua, pink)
+    /// but has its own lightness, a clear step from every other, so the pieces stay apart in
+    /// greyscale and for colour-blind players: darkest violet, then blue, red-orange, green, pink,
+    /// golden yellow and, lightest, aqua.
+    /// </summary>
     public static readonly IReadOnlyList<SKColor> Blocks =
     [
-        new(0xfd, 0xf2, 0x96),
-        new(0x00, 0xbf, 0xff),
-        new(0xd0, 0x00, 0xf1),
-        new(0x7e, 0xff, 0x00),
-        new(0xfb, 0x45, 0x2c),
-        new(0x22, 0xfd, 0xe6),
-        new(0xfc, 0x94, 0xc4),
+        new(0xff, 0xd1, 0x38),
+        new(0x00, 0x5d, 0x9a),
+        new(0x6c, 0x12, 0x7e),
+        new(0x4e, 0xa7, 0x00),
+        new(0xea, 0x41, 0x2a),
+        new(0x78, 0xff, 0xf1),
+        new(0xff, 0x95, 0xc6),
     ];
 
     public static SKColor Yellow => Blocks[0];
@@ -56,6 +62,9 @@ internal static class Palette
     public static readonly SKColor Plum = new(0xa4, 0x4c, 0xff);
     public static readonly SKColor Teal = new(0x14, 0xc4, 0xc0);
     public static readonly SKColor Rose = new(0xff, 0x5c, 0xa8);
+
+    /// <summary>A switch that is off: the same button, greyed.</summary>
+    public static readonly SKColor Off = new(0x7d, 0x87, 0x9c);
 
     // Ink of the words and the outlines that hold them.
     public static readonly SKColor Ink = new(0x12, 0x0c, 0x3a);

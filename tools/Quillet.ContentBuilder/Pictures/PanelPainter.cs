@@ -7,14 +7,16 @@ internal static class PanelPainter
 {
     public static IEnumerable<Picture> Paint()
     {
-        yield return Easel.Paint("panel-popup", 900, 1100, DrawPopup);
+        yield return Easel.PaintAround("panel-popup", new SKSize(856, 1072), Slab.Reach(PopupStyle), DrawPopup);
         yield return Easel.Paint("backdrop", 4, 4, (c, r) => c.Clear(SKColors.Black));
     }
 
-    public static void DrawPopup(SKCanvas canvas, SKRect area)
+    private static readonly SlabStyle PopupStyle =
+        SlabStyle.Night(56, shadow: 22) with { EdgeWidth = 6, Top = Palette.Navy600, Bottom = Palette.Navy900 };
+
+    public static void DrawPopup(SKCanvas canvas, SKRect face)
     {
-        var face = area.Inset(22, 14).Moved(0, -8);
-        Slab.Draw(canvas, face, SlabStyle.Night(56, shadow: 22) with { EdgeWidth = 6, Top = Palette.Navy600, Bottom = Palette.Navy900 });
+        Slab.Draw(canvas, face, PopupStyle);
 
         // A fine inner line and a soft light at the top, where a title goes.
         var inner = face.Inset(16);

@@ -7,8 +7,8 @@ internal static class ParticlePainter
 {
     public static IEnumerable<Picture> Paint()
     {
-        yield return Easel.Paint("sparkle", 64, 64, (c, r) => DrawSparkle(c, r, SKColors.White));
-        yield return Easel.Paint("fragment", 32, 32, (c, r) => BlockPainter.Draw(c, r, SKColors.White));
+        yield return Easel.Paint("sparkle", 64, 64, (c, r) => DrawSparkle(c, r.Inset(Easel.ClearBorder), SKColors.White));
+        yield return Easel.Paint("fragment", 32, 32, (c, r) => BlockPainter.Draw(c, r.Inset(Easel.ClearBorder), SKColors.White));
     }
 
     /// <summary>A four-point twinkle inside a soft round glow.</summary>

@@ -213,6 +213,9 @@ internal static class SkiaExtensions
 
     // ---- light and shade ----
 
+    /// <summary>How far beyond a shape its blur of <paramref name="sigma"/> still shows: three sigma.</summary>
+    public static float BlurReach(float sigma) => 3 * sigma;
+
     /// <summary>A blurred copy of the shape under it, offset downwards: the shape floats.</summary>
     public static void SoftShadow(this SKCanvas canvas, SKPath path, float blur, float dx, float dy, SKColor color, float spread = 0)
     {

@@ -33,6 +33,20 @@ internal sealed record SlabStyle(
 /// </summary>
 internal static class Slab
 {
+    // The shadow's blur and fall, as fractions of SlabStyle.Shadow.
+    private const float ShadowBlur = 0.5f;
+    private const float ShadowDrop = 0.45f;
+
+    /// <summary>How far the slab paints beyond its face on each side: half its edge, its lip and its shadow.</summary>
+    public static Margins Reach(SlabStyle style)
+    {
+        var edge = style.EdgeWidth / 2;
+        var blur = style.Shadow > 0 ? SkiaExtensions.BlurReach(style.Shadow * ShadowBlur) : 0;
+        var drop = style.Shadow * ShadowDrop;
+        var side = MathF.Max(edge, blur);
+        return new Margins(side, MathF.Max(edge, blur - drop), side, style.Lip + MathF.Max(edge, drop + blur));
+    }
+
     /// <summary>
     /// Draws the slab with its face in <paramref name="face"/>; the lip hangs below the face by
     /// <see cref="SlabStyle.Lip"/> and the shadow below that, so leave room for both.
@@ -53,7 +67,7 @@ internal static class Slab
 
         if (style.Shadow > 0)
         {
-            canvas.SoftShadow(whole, style.Shadow * 0.5f, 0, style.Shadow * 0.45f, Palette.Night.Fade(0.55f));
+            canvas.SoftShadow(whole, style.Shadow * ShadowBlur, 0, style.Shadow * ShadowDrop, Palette.Night.Fade(0.55f));
         }
 
         if (style.Lip > 0)

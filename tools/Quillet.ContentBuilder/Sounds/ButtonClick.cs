@@ -12,6 +12,6 @@ public static class ButtonClick
         }.Render();
         var tick = Filter.HighPass(new Noise(11).Render(0.012), 2500)
             .Shape(t => Math.Exp(-t / 0.002));
-        return Effect.Finish(blip.Mix(tick, gain: 0.25), 0.45);
+        return Effect.Finish(blip.Mix(tick, gain: 0.25), SoundLevels.ButtonClick);
     }
 }

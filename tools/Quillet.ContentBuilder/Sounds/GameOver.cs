@@ -20,6 +20,6 @@ public static class GameOver
             sound.Mix(tone.Render(), 0.24 * i, 0.8);
         }
         sound.Mix(Voices.Pad(48, 0.9, attack: 0.4, release: 0.6), 0.3, 0.3);
-        return Effect.Finish(Filter.LowPass(sound, 2200), 0.6);
+        return Effect.Finish(Filter.LowPass(sound, 2200), SoundLevels.GameOver);
     }
 }

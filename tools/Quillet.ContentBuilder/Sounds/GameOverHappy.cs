@@ -17,6 +17,6 @@ public static class GameOverHappy
                 sound.Mix(Voices.Pad(note, last ? 0.7 : Step, attack: 0.05, release: last ? 0.8 : 0.25), Step * i, 0.22);
             sound.Mix(Voices.Chime(s_melody[i], last ? 1.0 : 0.6, brightness: 0.45), Step * i, 0.6);
         }
-        return Effect.Finish(sound, 0.65);
+        return Effect.Finish(sound, SoundLevels.GameOverHappy);
     }
 }

@@ -12,6 +12,6 @@ public static class GameStart
             sound.Mix(Voices.Chime(s_notes[i], 0.8, brightness: 0.25 + 0.1 * i), 0.09 * i, 0.8);
         foreach (int note in new[] { 60, 64, 67 })
             sound.Mix(Voices.Pad(note, 0.35, attack: 0.15, release: 0.6), 0.0, 0.25);
-        return Effect.Finish(sound, 0.65);
+        return Effect.Finish(sound, SoundLevels.GameStart);
     }
 }

@@ -30,6 +30,6 @@ public static class LineClear
         }
         if (lines == Levels)
             sound.Mix(Voices.Pad(root - 12, 0.2, attack: 0.02, release: 0.4), 0, 0.35);
-        return Effect.Finish(sound, 0.55 + 0.05 * lines);
+        return Effect.Finish(sound, SoundLevels.LineClear + (SoundLevels.LineClearStep * (lines - 1)));
     }
 }

@@ -53,7 +53,7 @@ public static class MusicMain
             loop.MixWrapped(Voices.Bass(bass + 7, barSeconds * 0.3), start + 2 * BeatSamples, 0.2);
             AddArpeggio(loop, start, pad, s_figures[bar / 4 % 2 == 0 ? 0 : 1]);
         }
-        return loop.Normalise(0.6);
+        return Effect.LevelTo(loop, SoundLevels.Music);
     }
 
     private static void AddArpeggio(Signal loop, int start, int[] pad, int[] figure)

@@ -24,6 +24,6 @@ public static class NewScore
         }
         var sparkle = Filter.HighPass(new Noise(5).Render(0.8), 7000).Shape(t => Math.Exp(-t / 0.25));
         sound.Mix(sparkle, held, 0.08);
-        return Effect.Finish(sound, 0.7);
+        return Effect.Finish(sound, SoundLevels.NewBest);
     }
 }

@@ -1,15 +1,18 @@
 namespace Quillet.ContentBuilder.Sounds;
 
-/// <summary>A shape sliding back to its slot: a gentle falling "bwoop", never a harsh buzz.</summary>
+/// <summary>
+/// A shape sliding back to its slot: a short, soft falling "bwop", which tells the player the move
+/// did not happen without scolding them for it.
+/// </summary>
 public static class ShapeNotPlaced
 {
     public static Signal Render()
     {
-        var fall = new Tone(440, 0.13, Timbre.Triangle(7), new Envelope(0.006, 0.1, 0.35, 0.08))
+        var fall = new Tone(415, 0.06, Timbre.Triangle(5), new Envelope(0.008, 0.05, 0.3, 0.06))
         {
-            EndFrequency = 294,
-            Glide = 0.16,
+            EndFrequency = 311,
+            Glide = 0.08,
         }.Render();
-        return Effect.Finish(Filter.LowPass(fall, 2400), 0.5);
+        return Effect.Finish(Filter.LowPass(fall, 1800), SoundLevels.ShapeNotPlaced);
     }
 }

@@ -13,6 +13,6 @@ public static class ShapePlace
         var knock = Filter.LowPass(new Noise(23).Render(0.05), 900, passes: 2)
             .Shape(t => Math.Exp(-t / 0.008));
         var wood = new Tone(760, 0.01, Timbre.Bell, Envelope.Pluck(0.025, attack: 0.001, release: 0.04)).Render();
-        return Effect.Finish(body.Mix(knock, gain: 2.5).Mix(wood, gain: 0.25), 0.7);
+        return Effect.Finish(body.Mix(knock, gain: 2.5).Mix(wood, gain: 0.25), SoundLevels.ShapePlace);
     }
 }

@@ -11,6 +11,6 @@ public static class ShapeSelect
             Glide = 0.05,
         }.Render();
         var shine = new Tone(1860, 0.02, Timbre.Sine, Envelope.Pluck(0.02, release: 0.03)).Render();
-        return Effect.Finish(pop.Mix(shine, 0.01, 0.2), 0.5);
+        return Effect.Finish(pop.Mix(shine, 0.01, 0.2), SoundLevels.ShapeSelect);
     }
 }

@@ -69,13 +69,6 @@ public sealed class Signal
         return peak;
     }
 
-    /// <summary>Scales so that the loudest sample sits at <paramref name="peak"/>; silence stays silent.</summary>
-    public Signal Normalise(double peak)
-    {
-        double current = Peak();
-        return current > 0 ? Scale(peak / current) : this;
-    }
-
     /// <summary>Removes any constant offset, which would otherwise thump when playback starts or stops.</summary>
     public Signal RemoveDc()
     {

@@ -99,7 +99,7 @@ public static class GameOverTemplate
                 icons.Add(icon);
         }
         // Without a full table of pictures the row would show holes, so it is left out.
-        if (games.Count != AppSettings.MoreGamesCount || icons.Count != games.Count)
+        if (games.Count != AppSettings.MoreGameCount || icons.Count != games.Count)
             return;
         gameOver._lsSpriteIconMoreGame = icons;
         var row = panel.CreateChild("MoreGames");

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.UI;
@@ -13,7 +14,7 @@ public static class LeaderBoardTemplate
     private const float RowPitch = 58f;
 
     // Headed by the mode's name in the colour of its button on the mode selection.
-    private static readonly (LeaderboardId Id, string Title, string Colour, Vector2 At)[] Boards =
+    private static readonly ImmutableArray<(LeaderboardId Id, string Title, string Colour, Vector2 At)> Boards =
     [
         (LeaderboardId.CLASSIC, "CLASSIC", "#5aa8ff", new Vector2(-215f, 350f)),
         (LeaderboardId.TIME, "TIMED", "#ffab3d", new Vector2(215f, 350f)),

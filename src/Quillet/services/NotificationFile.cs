@@ -1,0 +1,55 @@
+using System.Text.Json;
+
+namespace Quillet.Services;
+
+/// <summary>Reads and writes the desktop notification centre's file.</summary>
+public static class NotificationFile
+{
+    /// <summary>A few reminders and channels take a few kilobytes; anything far bigger is not ours.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>The longest repeat kept; reminders repeat daily, and a bound keeps fire times far from the calendar's end.</summary>
+    public static readonly TimeSpan MaxRepeat = TimeSpan.FromDays(3650);
+
+    private static readonly JsonSerializerOptions _options = new()
+    {
+        MaxDepth = 16,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        WriteIndented = true,
+    };
+
+    /// <exception cref="InvalidDataException">The bytes are not a notification file.</exception>
+    public static NotificationRecords Read(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length > MaxBytes)
+            throw new InvalidDataException($"the file is {bytes.Length} bytes, more than {MaxBytes}");
+        NotificationRecords? records;
+        try
+        {
+            records = JsonSerializer.Deserialize<NotificationRecords>(bytes, _options);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"the file is not a notification file ({e.Message})", e);
+        }
+        if (records is null)
+            throw new InvalidDataException("the file holds no notifications");
+        var ids = new HashSet<int>();
+        foreach (var notification in records.Notifications)
+        {
+            if (notification.Notification is null || notification.ChannelId is null)
+                throw new InvalidDataException("a notification lacks its content or channel");
+            if (notification.Id <= 0 || notification.Id >= records.NextId || !ids.Add(notification.Id))
+                throw new InvalidDataException($"the notification identifier {notification.Id} is not a valid one");
+            if (!Enum.IsDefined(notification.Status) || notification.Status is NotificationStatus.Unknown or NotificationStatus.Unavailable)
+                throw new InvalidDataException($"notification {notification.Id} has no valid status");
+            if (notification.Notification.RepeatInterval < TimeSpan.Zero || notification.Notification.RepeatInterval > MaxRepeat)
+                throw new InvalidDataException($"notification {notification.Id} repeats at an interval that is negative or longer than ten years");
+        }
+        return records;
+    }
+
+    public static byte[] Write(NotificationRecords records) => JsonSerializer.SerializeToUtf8Bytes(records, _options);
+}
