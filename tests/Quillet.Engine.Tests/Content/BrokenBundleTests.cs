@@ -1,3 +1,4 @@
+using System.Text;
 using Quillet.Engine.Content;
 
 namespace Quillet.Engine.Tests.Content;
@@ -19,6 +20,10 @@ public sealed class BrokenBundleTests
         { "asset of unknown kind", "mainscene", "unknown kind 'video'" },
         { "listed entry missing", "mainscene", "sprite 'logo' (sprites/logo.png) is listed but its entry is missing" },
         { "sprite that is not a png", "mainscene", "sprite 'logo' (sprites/logo.png) does not decode: not a PNG" },
+        { "lone surrogate in the bundle name", null, "manifest.json holds a key or string that is not well-formed text" },
+        { "lone surrogate in an asset name", null, "manifest.json holds a key or string that is not well-formed text" },
+        { "invalid UTF-8 in an asset path", null, "manifest.json holds a key or string that is not well-formed text" },
+        { "lone surrogate in a key", null, "manifest.json holds a key or string that is not well-formed text" },
     };
 
     [Theory]
@@ -64,6 +69,18 @@ public sealed class BrokenBundleTests
                 return TestBundles.Zip(
                     TestBundles.Manifest(OneSprite.Replace("\"sprite\"", "\"video\"", StringComparison.Ordinal)),
                     ("sprites/logo.png", TestBundles.Png()));
+            case "lone surrogate in the bundle name":
+                return TestBundles.Zip(TestBundles.Manifest(OneSprite.Replace("\"mainscene\"", "\"main\\ud800\"", StringComparison.Ordinal)));
+            case "lone surrogate in an asset name":
+                return TestBundles.Zip(
+                    TestBundles.Manifest(OneSprite.Replace("\"logo\"", "\"\\udfff\"", StringComparison.Ordinal)),
+                    ("sprites/logo.png", TestBundles.Png()));
+            case "invalid UTF-8 in an asset path":
+                var manifest = Encoding.UTF8.GetBytes(OneSprite);
+                manifest[OneSprite.IndexOf("logo.png", StringComparison.Ordinal)] = 0xFF;
+                return TestBundles.Zip(("manifest.json", manifest), ("sprites/logo.png", TestBundles.Png()));
+            case "lone surrogate in a key":
+                return TestBundles.Zip(TestBundles.Manifest(OneSprite.Replace("\"scenes\": [],", "\"\\ud800\": 1, \"scenes\": [],", StringComparison.Ordinal)));
             case "listed entry missing":
                 return TestBundles.Zip(TestBundles.Manifest(OneSprite));
             default:
