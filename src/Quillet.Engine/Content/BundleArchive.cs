@@ -11,12 +11,14 @@ internal sealed class BundleArchive : IDisposable
 {
     private readonly ZipArchive _zip;
     private readonly Dictionary<string, ZipArchiveEntry> _entries;
+    private readonly long _length;
     private long _unpacked;
 
-    private BundleArchive(ZipArchive zip, Dictionary<string, ZipArchiveEntry> entries)
+    private BundleArchive(ZipArchive zip, Dictionary<string, ZipArchiveEntry> entries, long length)
     {
         _zip = zip;
         _entries = entries;
+        _length = length;
     }
 
     /// <summary>Opens the archive and reads its whole directory.</summary>
@@ -37,7 +39,7 @@ internal sealed class BundleArchive : IDisposable
                 }
             }
 
-            return new BundleArchive(zip, entries);
+            return new BundleArchive(zip, entries, data.Length);
         }
         catch (InvalidDataException e)
         {
@@ -60,6 +62,11 @@ internal sealed class BundleArchive : IDisposable
         if (entry.Length < 0 || entry.CompressedLength < 0)
         {
             throw new InvalidDataException($"{path} has a negative size in its header");
+        }
+
+        if (entry.CompressedLength > _length)
+        {
+            throw new InvalidDataException($"{path} claims {entry.CompressedLength} packed bytes, more than the whole archive");
         }
 
         if (entry.Length > limit)

@@ -27,6 +27,7 @@ public sealed class BrokenBundleTests
         { "directory promising entries it lacks", null, "not a readable zip archive: Number of entries expected" },
         { "zip64 entry of negative size", null, "manifest.json has a negative size in its header" },
         { "zip64 entry of negative packed size", null, "manifest.json has a negative size in its header" },
+        { "zip64 entry packed larger than the archive", null, "manifest.json claims 9223372036854775807 packed bytes, more than the whole archive" },
         { "two assets sharing one entry", "mainscene", "gives sprite 'logo-again' the entry sprites/logo.png, which another asset or the manifest already has" },
         { "asset stored as the manifest", "mainscene", "gives text 'notes' the entry manifest.json, which another asset or the manifest already has" },
         { "entry unpacking past the cap", "mainscene", "sprite 'logo' (sprites/logo.png) cannot be read: sprites/logo.png is 33554433 bytes, more than the 33554432 allowed" },
@@ -144,6 +145,8 @@ public sealed class BrokenBundleTests
                 return TestBundles.Zip64("manifest.json", Encoding.UTF8.GetBytes(OneSprite), -1, OneSprite.Length);
             case "zip64 entry of negative packed size":
                 return TestBundles.Zip64("manifest.json", Encoding.UTF8.GetBytes(OneSprite), OneSprite.Length, long.MinValue);
+            case "zip64 entry packed larger than the archive":
+                return TestBundles.Zip64("manifest.json", Encoding.UTF8.GetBytes(OneSprite), OneSprite.Length, long.MaxValue);
             case "two assets sharing one entry":
                 return TestBundles.Zip(
                     TestBundles.Manifest(OneSprite.Replace(" ] }", """, { "name": "logo-again", "kind": "sprite", "path": "sprites/logo.png" } ] }""", StringComparison.Ordinal)),

@@ -38,11 +38,12 @@ public sealed class BundleTarget : FuzzTarget
     /// <inheritdoc/>
     public override long AllocationBudget(byte[] input) => AssetBundle.MaxUnpackedBytes + (16L << 20) + 16L * input.Length;
 
-    // Small bundles made of the shipped ones, and one of them in Zip64 form.
+    // Small bundles made of the shipped ones, each also in Zip64 form, where the entries are stored
+    // unpacked and mutations reach the manifest's text and the assets' headers directly.
     private static IReadOnlyList<byte[]> MakeSeeds()
     {
         var shipped = ShippedContent.BesideProgram();
         var samples = ShippedContent.BundleNames.Select(shipped.Sample).ToList();
-        return [.. samples, Zip64Archive.Rewrite(samples[^1])];
+        return [.. samples, .. samples.Select(Zip64Archive.Rewrite)];
     }
 }
