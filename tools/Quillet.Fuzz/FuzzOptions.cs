@@ -6,11 +6,11 @@ namespace Quillet.Fuzz;
 public sealed record FuzzOptions
 {
     /// <summary>What <c>--help</c> prints.</summary>
-    public const string Usage = """
+    public static string Usage => $"""
         Usage: Quillet.Fuzz [options]
           --seconds N        wall time for the whole run, shared equally by the targets (default 60)
           --target NAME      fuzz only this target; may be given more than once
-                             (targets: preferences, bundle, content, url)
+                             (targets: {string.Join(", ", FuzzTargets.All.Select(target => target.Name))})
           --seed N           random seed, to repeat a run (default: chosen and printed)
           --iterations N     mutated inputs per target at most (default: no limit)
           --hang-seconds N   how long one input may take before it is a hang (default 10)
@@ -48,26 +48,32 @@ public sealed record FuzzOptions
         var targets = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            options = args[i] switch
+            switch (args[i])
             {
-                "--help" or "-h" => options with { Help = true },
-                "--seconds" => options with { Duration = TimeSpan.FromSeconds(Positive(args, ++i)) },
-                "--seed" => options with { Seed = (int)Number(args, ++i, int.MinValue, int.MaxValue) },
-                "--iterations" => options with { MaxIterations = Positive(args, ++i) },
-                "--hang-seconds" => options with { HangLimit = TimeSpan.FromSeconds(Positive(args, ++i)) },
-                "--findings" => options with { FindingsFolder = Path.GetFullPath(Value(args, ++i)) },
-                "--target" => options,
-                _ => throw new FormatException($"unknown option {args[i]}"),
-            };
-            if (args[i] == "--target")
-            {
-                var name = Value(args, ++i);
-                if (FuzzTargets.Find(name) is null)
-                {
-                    throw new FormatException($"unknown target {name}");
-                }
-
-                targets.Add(name);
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--seconds":
+                    options = options with { Duration = TimeSpan.FromSeconds(Positive(args, ++i)) };
+                    break;
+                case "--seed":
+                    options = options with { Seed = (int)Number(args, ++i, int.MinValue, int.MaxValue) };
+                    break;
+                case "--iterations":
+                    options = options with { MaxIterations = Positive(args, ++i) };
+                    break;
+                case "--hang-seconds":
+                    options = options with { HangLimit = TimeSpan.FromSeconds(Positive(args, ++i)) };
+                    break;
+                case "--findings":
+                    options = options with { FindingsFolder = Path.GetFullPath(Value(args, ++i)) };
+                    break;
+                case "--target":
+                    var name = Value(args, ++i);
+                    targets.Add(FuzzTargets.Find(name) is null ? throw new FormatException($"unknown target {name}") : name);
+                    break;
+                default:
+                    throw new FormatException($"unknown option {args[i]}");
             }
         }
 

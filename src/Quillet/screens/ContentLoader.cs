@@ -46,7 +46,7 @@ public static class ContentLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentLoadException(FolderProblem(contentFolder) ?? $"{file} {FileProblem(path, e)}. {ReinstallAdvice}", e);
+            throw new ContentLoadException(FolderProblem(contentFolder) ?? $"{file} {FileProblem(contentFolder, path, e)}. {ReinstallAdvice}", e);
         }
 
         try
@@ -68,9 +68,8 @@ public static class ContentLoader
         return Encrypt.DecryptFile(path);
     }
 
-    private static string FileProblem(string path, Exception e)
+    private static string FileProblem(string folder, string path, Exception e)
     {
-        var folder = Path.GetDirectoryName(path);
         if (Directory.Exists(path))
             return $"in {folder} is a folder, not a file";
         return e is FileNotFoundException or DirectoryNotFoundException
