@@ -1,3 +1,4 @@
+using Quillet.Engine.Content;
 using Quillet.Engine.Platform;
 using Quillet.Engine.Raylib;
 using Quillet.Scenes;
@@ -19,16 +20,27 @@ public static class Program
         }
         catch (Exception e) when (e is ContentLoadException or InvalidDataException or ArgumentException)
         {
-            Console.Error.WriteLine("Quillet cannot start: " + e.Message);
-            return 1;
+            return CannotStart(e);
         }
 
-        return DesktopHost.Run(args, world =>
+        try
         {
-            world.Assets.Add(content.Shared);
-            world.Assets.Add(content.Main);
-            SceneList.Register(world);
-            world.LoadSceneNow(content.SceneName);
-        });
+            return DesktopHost.Run(args, world =>
+            {
+                SceneList.Register(world);
+                content.StartIn(world);
+            });
+        }
+        catch (Exception e) when (e is ContentLoadException or MissingAssetException)
+        {
+            // Content that loads but does not fit the game shows only once the game asks for it.
+            return CannotStart(e);
+        }
+    }
+
+    private static int CannotStart(Exception e)
+    {
+        Console.Error.WriteLine("Quillet cannot start: " + e.Message);
+        return 1;
     }
 }
