@@ -71,12 +71,27 @@ public sealed class HeadlessHost : IDisposable
             Step();
     }
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of engine time have passed.</summary>
-    public void RunSeconds(double seconds)
+    /// <summary>
+    /// Runs frames until at least <paramref name="seconds"/> of engine time have passed, and never more than
+    /// <paramref name="maxFrames"/> frames: by default ten times the frames the span takes at normal speed.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The frame cap was reached first: engine time is frozen
+    /// (time scale 0) or slowed past the cap. Nothing is undone; the frames that ran stay run.</exception>
+    public void RunSeconds(double seconds, int? maxFrames = null)
     {
-        double end = World.Clock.Now + seconds - 1e-9;
-        while (World.Clock.Now < end)
+        double start = World.Clock.Now;
+        double end = start + seconds - EngineClock.Tolerance;
+        int cap = maxFrames ?? DefaultFrameCap(seconds);
+        for (int frame = 0; World.Clock.Now < end; frame++)
+        {
+            if (frame >= cap)
+            {
+                throw new InvalidOperationException(
+                    $"RunSeconds({seconds}) stopped at its cap of {cap} frames with {World.Clock.Now - start:0.######} s of engine time passed "
+                    + $"(time scale {World.Clock.Scale}): engine time is frozen or too slow for this run; use RunFrames or RunUntil.");
+            }
             Step();
+        }
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds (checked after each frame); false if it never did within the limit.</summary>
@@ -90,6 +105,8 @@ public sealed class HeadlessHost : IDisposable
         }
         return condition();
     }
+
+    private int DefaultFrameCap(double seconds) => (int)Math.Min(int.MaxValue, (Math.Ceiling(Math.Max(0, seconds) / Options.FrameSeconds) * 10) + 10);
 
     /// <summary>Runs one frame.</summary>
     public void Step() => World.Step(Options.FrameSeconds);
