@@ -9,6 +9,12 @@ namespace Quillet.Services;
 public sealed class AppSettings
 {
     public const string FileName = "quillet.settings.json";
+
+    /// <summary>The environment variable that overrides <see cref="ContentFileKey"/>.</summary>
+    public const string FileKeyVariable = "QUILLET_CONTENT_FILE_KEY";
+
+    /// <summary>The environment variable that overrides <see cref="ContentNameKey"/>.</summary>
+    public const string NameKeyVariable = "QUILLET_CONTENT_NAME_KEY";
     private const int MaxFileBytes = 1 << 20;
 
     /// <summary>Scrambles the contents of the content files (64 ASCII characters).</summary>
@@ -45,8 +51,8 @@ public sealed class AppSettings
             environment(variable) is { Length: > 0 } overridden ? overridden : values.GetValueOrDefault(name, string.Empty);
         return new AppSettings
         {
-            ContentFileKey = Value(nameof(ContentFileKey), "QUILLET_CONTENT_FILE_KEY"),
-            ContentNameKey = Value(nameof(ContentNameKey), "QUILLET_CONTENT_NAME_KEY"),
+            ContentFileKey = Value(nameof(ContentFileKey), FileKeyVariable),
+            ContentNameKey = Value(nameof(ContentNameKey), NameKeyVariable),
         };
     }
 }

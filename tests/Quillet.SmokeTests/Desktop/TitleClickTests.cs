@@ -10,11 +10,6 @@ public sealed class TitleClickTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
 
-    // The music switch sits 110 canvas units right of and 330 below the canvas centre; the default
-    // 540 × 960 window shows the canvas at half size.
-    private const int MusicSwitchX = 270 + 55;
-    private const int MusicSwitchY = 480 + 165;
-
     [SkippableFact]
     public void ClickingTheMusicSwitchStoresMusicOff()
     {
@@ -24,7 +19,8 @@ public sealed class TitleClickTests(ITestOutputHelper output)
         nuint window = game.WaitForWindow(display, WindowLimit);
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
-        display.Click(window, MusicSwitchX, MusicSwitchY);
+        var (x, y) = Canvas.ToWindow(Canvas.MusicSwitch, display.Size(window));
+        display.Click(window, x, y);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         var shot = display.Capture(window);
         string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "title-after-music-click.png");

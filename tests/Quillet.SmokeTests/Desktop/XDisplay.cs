@@ -53,6 +53,19 @@ internal sealed unsafe class XDisplay : IDisposable
         X11.XFlush(_display);
     }
 
+    /// <summary>The window's inner size in pixels, or (0, 0) when it cannot be read.</summary>
+    public (int Width, int Height) Size(nuint window) =>
+        X11.XGetGeometry(_display, window, out _, out _, out _, out uint width, out uint height, out _, out _) == 0
+            ? (0, 0)
+            : ((int)width, (int)height);
+
+    /// <summary>Where the window's top-left corner is on the screen.</summary>
+    public (int X, int Y) Position(nuint window)
+    {
+        X11.XTranslateCoordinates(_display, window, X11.XDefaultRootWindow(_display), 0, 0, out int x, out int y, out _);
+        return (x, y);
+    }
+
     /// <summary>Moves the pointer to a point of the window and clicks the left button there.</summary>
     public void Click(nuint window, int x, int y)
     {
