@@ -89,6 +89,7 @@ public sealed class DesktopHost : GameHost
         {
             WindowStateFile.Write(_windowFile, _window.State);
             _renderer?.Dispose();
+            _input?.Dispose();
         }
         if (started)
             (World.Services.AudioDevice as IDisposable)?.Dispose();
@@ -102,11 +103,10 @@ public sealed class DesktopHost : GameHost
     private void RunFrames()
     {
         var pacer = new FramePacer();
-        Action sample = _input.Sample;
         Action<World> draw = _renderer.Draw;
         while (!_input.CloseRequested && !World.App.QuitRequested && !_signals.Requested)
         {
-            double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, sample);
+            double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
             _window.Track();
             World.Viewport.Resize(RenderSize());
             _input.Feed(World.Input);

@@ -6,17 +6,14 @@ using static Raylib_cs.Raylib;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// The mouse (as touch 0) and the game's keys. The host polls the window's events about once a millisecond
-/// between frames and calls <see cref="Sample"/> after every poll, so a click shorter than a frame still shows
-/// its press and its release; <see cref="Feed"/> hands everything seen since the last frame to the world, in
-/// order. Keys come from the window's key queue, which keeps even a tap shorter than one poll. F11 and
-/// Alt+Enter toggle fullscreen.
+/// The mouse (as touch 0) and the game's keys. While the host waits for the next frame, the window's events are
+/// polled about once a millisecond (<see cref="PollIfDue"/>) and after every poll the changes are recorded
+/// (<see cref="Sample"/>): the pointer's moves, the button's presses and releases in order
+/// (<see cref="LeftButton"/>), and keys from the window's key queue, which keeps even a tap shorter than a poll.
+/// <see cref="Feed"/> hands everything seen since the last frame to the world, in order. F11 and Alt+Enter
+/// toggle fullscreen.
 /// </summary>
-/// <remarks>
-/// A press and release that arrive within one poll (a synthetic click sent with no time between the two)
-/// leave the button's state unchanged and are not seen; a finger or a mouse button is never that quick.
-/// </remarks>
-internal sealed class DesktopInput(DesktopWindow window)
+internal sealed class DesktopInput(DesktopWindow window) : IDisposable
 {
     private static readonly (KeyboardKey Native, Key Key)[] Keys =
     [
@@ -28,10 +25,15 @@ internal sealed class DesktopInput(DesktopWindow window)
         (KeyboardKey.F11, Key.F11),
     ];
 
+    private const double PollSeconds = 0.001;
+
     private readonly List<PointerSample> _pointer = new(64);
     private readonly List<(Key Key, bool Down)> _keys = new(16);
+    private readonly List<bool> _presses = new(8);
+    private readonly LeftButton _button = new();
     private Vector2 _lastPointer = new(float.NaN);
     private int _fullscreenToggles;
+    private double _lastPoll = double.NegativeInfinity;
 
     /// <summary>
     /// True once the window was asked to close. Each poll replaces the window's own close flag, so it is
@@ -39,9 +41,20 @@ internal sealed class DesktopInput(DesktopWindow window)
     /// </summary>
     public bool CloseRequested { get; private set; }
 
-    /// <summary>Records what the last poll of the window's events changed.</summary>
+    /// <summary>Polls the window's events and records what changed, when a millisecond has passed since the last poll.</summary>
+    public void PollIfDue()
+    {
+        if (GetTime() - _lastPoll >= PollSeconds)
+        {
+            PollInputEvents();
+            Sample();
+        }
+    }
+
+    /// <summary>Records what the last poll of the window's events changed (ending a frame polls too).</summary>
     public void Sample()
     {
+        _lastPoll = GetTime();
         if (WindowShouldClose())
             CloseRequested = true;
         SamplePointer();
@@ -77,10 +90,10 @@ internal sealed class DesktopInput(DesktopWindow window)
             _lastPointer = position;
             _pointer.Add(new PointerSample(PointerPhase.Move, position));
         }
-        if (IsMouseButtonPressed(MouseButton.Left))
-            _pointer.Add(new PointerSample(PointerPhase.Down, position));
-        if (IsMouseButtonReleased(MouseButton.Left))
-            _pointer.Add(new PointerSample(PointerPhase.Up, position));
+        _button.Read(_presses);
+        foreach (bool press in _presses)
+            _pointer.Add(new PointerSample(press ? PointerPhase.Down : PointerPhase.Up, position));
+        _presses.Clear();
     }
 
     private void SampleKeys()
@@ -111,6 +124,8 @@ internal sealed class DesktopInput(DesktopWindow window)
                 _keys.Add((key, false));
         }
     }
+
+    public void Dispose() => _button.Dispose();
 
     private static Key? GameKey(KeyboardKey native)
     {

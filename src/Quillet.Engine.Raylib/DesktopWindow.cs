@@ -27,8 +27,9 @@ internal sealed class DesktopWindow
     public static DesktopWindow Open(WindowState saved)
     {
         // No vertical sync: the host paces frames itself and reads input between them, which a blocking
-        // buffer swap would hold up.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        // buffer swap would hold up. No multisampling: the sprites bring their own soft edges, and it would
+        // multiply the cost of every frame on a software renderer.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         NativeLog.BeginWindowStart();
         try
         {

@@ -31,6 +31,21 @@ internal static unsafe partial class Xlib
     [LibraryImport(Library)]
     public static partial int XFree(nint data);
 
+    [LibraryImport(Library)]
+    public static partial int XPending(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XNextEvent(nint display, nint* xevent);
+
+    [LibraryImport(Library)]
+    public static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XGetEventData(nint display, nint* cookie);
+
+    [LibraryImport(Library)]
+    public static partial void XFreeEventData(nint display, nint* cookie);
+
     /// <summary>
     /// Reads a list of 32-bit CARDINALs from the root window (Xlib hands them over as C longs), or null when
     /// the property is absent.

@@ -14,13 +14,14 @@ public sealed class TitleClickTests(ITestOutputHelper output)
     public void ClickingTheMusicSwitchStoresMusicOff()
     {
         using var display = DisplayRequirement.Open();
+        Xdotool.Require();
         using var data = new TemporaryFolder();
         using var game = GameProcess.Start(data.Path);
         nuint window = game.WaitForWindow(display, WindowLimit);
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
         var (x, y) = Canvas.ToWindow(Canvas.MusicSwitch, display.Size(window));
-        display.Click(window, x, y);
+        Xdotool.Click(window, (x, y), TimeSpan.FromMilliseconds(80));
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         var shot = display.Capture(window);
         string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "title-after-music-click.png");
