@@ -5,12 +5,11 @@ namespace Quillet.Engine.Hosting;
 /// <summary>Makes the data and cache folders, or says in plain words why one cannot be made.</summary>
 internal static class DataFolders
 {
-    /// <exception cref="HostStartException">A folder is a file, or cannot be created.</exception>
-    public static void Prepare(AppPaths paths)
-    {
-        Create(paths.DataFolder, "data folder", FolderOptions.DataDir);
-        Create(paths.CacheFolder, "cache folder", FolderOptions.CacheDir);
-    }
+    /// <exception cref="HostStartException">The data folder is a file, or cannot be created.</exception>
+    public static void PrepareData(AppPaths paths) => Create(paths.DataFolder, "data folder", FolderOptions.DataDir);
+
+    /// <exception cref="HostStartException">The cache folder is a file, or cannot be created.</exception>
+    public static void PrepareCache(AppPaths paths) => Create(paths.CacheFolder, "cache folder", FolderOptions.CacheDir);
 
     /// <summary>How to pick another folder, for the end of a message.</summary>
     public static string ChooseAnother(CommandLineOption option) =>

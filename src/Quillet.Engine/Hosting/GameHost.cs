@@ -5,10 +5,10 @@ using Quillet.Engine.Storage;
 namespace Quillet.Engine.Hosting;
 
 /// <summary>
-/// What every host does the same way. <see cref="Start"/> runs the chain, always in this order: the data and
-/// cache folders are made, the data folder's lock is taken (a second copy of the game stops here), process-wide
-/// game state is reset, the preferences are read, then the application, the sound output and the world are
-/// built. Disposing saves the preferences and lets go of the lock, and never throws.
+/// What every host does the same way. <see cref="Start"/> runs the chain, always in this order: the data
+/// folder is made and its lock taken (a second copy of the game stops here, and so does a folder the game
+/// cannot write in), the cache folder is made, process-wide game state is reset, the preferences are read,
+/// then the application, the sound output and the world are built. Disposing saves the preferences and lets go of the lock, and never throws.
 /// </summary>
 /// <remarks>
 /// The window host and the headless host derive from it and differ only in what they hand to
@@ -46,10 +46,11 @@ public abstract class GameHost : IDisposable
         ArgumentNullException.ThrowIfNull(platform);
         if (_world is not null)
             throw new InvalidOperationException("The host has already started.");
-        DataFolders.Prepare(paths);
+        DataFolders.PrepareData(paths);
         _lock = DataFolderLock.Acquire(paths.DataFolder);
         try
         {
+            DataFolders.PrepareCache(paths);
             ProcessState.ResetAll();
             var preferences = Preferences.Open(Path.Combine(paths.DataFolder, Preferences.FileName));
             var application = new Application(paths, platform.UrlOpener, platform.Clipboard, platform.Reachability, platform.CaptureScreen)
