@@ -45,9 +45,7 @@ public sealed class EventSystemTests : IDisposable
         Box("label", Vector2.Zero, icon, receivesPointer: false);
         var beside = Box("beside", new Vector2(2, 0));
 
-        _host.Input.Down(Vector2.Zero);
-        _host.Input.Drag(new Vector2(2, 0));
-        _host.Input.Up(new Vector2(2, 0));
+        _host.Input.DragAlong(Vector2.Zero, new Vector2(2, 0));
 
         Assert.Equal(["panel down on icon", "panel drag over beside", "panel up"], _journal);
         Assert.NotNull(beside);
@@ -91,9 +89,9 @@ public sealed class EventSystemTests : IDisposable
         Assert.Empty(_journal);
 
         World.EventSystem.Enabled = true;
-        _host.Input.Down(Vector2.Zero);
+        _host.Input.Press();
         World.EventSystem.Enabled = false;
-        _host.Input.Up(Vector2.Zero);
+        _host.Input.Release();
 
         Assert.Equal(["button down on button", "button up"], _journal);
     }
