@@ -36,7 +36,7 @@ internal static class DisplayCheck
         try
         {
             if (Xlib.XQueryExtension(display, "GLX", out _, out _, out _) == 0)
-                return $"Quillet cannot open its window: the display \"{name}\" offers no OpenGL (its GLX extension is missing).";
+                return $"Quillet cannot open its window: the display \"{name}\" offers no OpenGL (its GLX extension is missing). Start Quillet on a display with OpenGL.";
         }
         finally
         {

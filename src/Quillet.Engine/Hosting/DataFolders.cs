@@ -16,7 +16,7 @@ internal static class DataFolders
         $"Choose another folder with {option.Name} or {option.EnvironmentVariable}.";
 
     /// <summary>A short reason for a failed file operation.</summary>
-    public static string Why(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message;
+    public static string Why(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
 
     private static void Create(string folder, string what, CommandLineOption option)
     {
