@@ -53,6 +53,9 @@ internal sealed unsafe class XDisplay : IDisposable
         X11.XFlush(_display);
     }
 
+    /// <summary>The root window, whose size is the screen's.</summary>
+    public nuint Root => X11.XDefaultRootWindow(_display);
+
     /// <summary>The window's inner size in pixels, or (0, 0) when it cannot be read.</summary>
     public (int Width, int Height) Size(nuint window) =>
         X11.XGetGeometry(_display, window, out _, out _, out _, out uint width, out uint height, out _, out _) == 0
