@@ -11,7 +11,7 @@ namespace Quillet.Scenes;
 
 /// <summary>
 /// The title scene: the logo, a row of blocks dropping in, the play button, the sound and music
-/// switches and the frame time. It stands in for the main scene until the menus arrive.
+/// switches and the frame statistics (hidden until asked for). It stands in for the main scene until the menus arrive.
 /// </summary>
 public static class TitleScene
 {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -30,6 +31,7 @@ public sealed class ProcessStateResetTests
         ["Quillet.Studio.PromoteFileName._deviceNames"] = "a constant list of reserved file names",
         ["Quillet.Studio.StudioHttp.<Client>k__BackingField"] = "a connection pool; each request carries its own deadline and holds no game state",
         ["Quillet.Studio.ZENTAWebService._lock"] = "a lock",
+        ["Quillet.Engine.Hosting.CommandLine.<Empty>k__BackingField"] = "a command line with nothing on it; a parsed line is never written to",
     };
 
     private static readonly Assembly[] Assemblies = [typeof(GameInfo).Assembly, typeof(World).Assembly];
@@ -132,6 +134,9 @@ public sealed class ProcessStateResetTests
     {
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || typeof(Delegate).IsAssignableFrom(type))
             return true;
+        // A constant table: an immutable array of immutable entries.
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ImmutableArray<>))
+            return IsDeeplyImmutable(type.GetGenericArguments()[0], seen);
         if (type.IsArray || type.IsInterface || type.IsAbstract || !seen.Add(type))
             return type.IsValueType;
         for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
@@ -167,6 +172,8 @@ public sealed class ProcessStateResetTests
             var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
             return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
         }
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+            return fresh is null ? ChangedValue(underlying, Activator.CreateInstance(underlying)) : null;
         if (type.IsValueType)
             throw new NotSupportedException($"No changed value for a {type.Name}; teach the test one.");
         return fresh is null ? RuntimeHelpers.GetUninitializedObject(type) : null;
