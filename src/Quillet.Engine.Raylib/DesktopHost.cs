@@ -1,114 +1,132 @@
 using System.Numerics;
 using Quillet.Engine.Audio;
 using Quillet.Engine.Diagnostics;
+using Quillet.Engine.Hosting;
 using Quillet.Engine.Platform;
-using Quillet.Engine.Storage;
 using static Raylib_cs.Raylib;
 
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in a desktop window: 540 × 960 by default (resizable, remembered across runs, F11 or
-/// Alt+Enter for fullscreen), the mouse as touch 0, Escape as the back key, sound when there is a sound card.
+/// Runs the game in a desktop window: sized to the screen on a first start, then resizable and remembered
+/// across runs (F11 or Alt+Enter for fullscreen), the mouse as touch 0, Escape as the back key, sound when
+/// there is a sound card. Frames are paced by the host at the application's target frame rate, with input
+/// read about once a millisecond in between (<see cref="DesktopInput"/>).
 /// </summary>
-public static class DesktopHost
+public sealed class DesktopHost : EngineHost
 {
-    private const string PreferencesFileName = "preferences.json";
-    // A stall (a dragged window, a breakpoint) must not fast-forward the game.
-    private const float MaxFrameSeconds = 0.25f;
+    // Taken first, so a SIGTERM during start-up already closes the game as the close button does.
+    private readonly ShutdownSignals _signals = new();
+    private readonly string _windowFile;
+    private readonly DesktopWindow _window;
+    private readonly DesktopInput _input;
+    private readonly RaylibRenderer _renderer;
+    private bool _soundCardOpen;
 
     /// <summary>
-    /// Opens the window, builds the world, lets <paramref name="setup"/> register the game and load its
-    /// first scene, then runs frames until the window is closed, the game quits, or SIGTERM arrives.
-    /// Preferences and the window's place are saved on the way out.
+    /// Checks for a display, builds the world through the host chain (<see cref="EngineHost"/>), then opens
+    /// the window where it belongs.
     /// </summary>
-    /// <param name="args">The command line (<c>--data-dir</c>, <c>--cache-dir</c>, <c>--content-dir</c>).</param>
-    /// <param name="setup">Called once with the new world, before the first frame.</param>
-    /// <returns>The process exit code: 0 after a normal close, 1 when no window could be opened.</returns>
-    public static int Run(string[] args, Action<World> setup)
+    /// <param name="paths">The folders to use.</param>
+    /// <param name="commandLine">The command line, handed to the game through <see cref="Application.CommandLine"/>.</param>
+    /// <exception cref="HostStartException">No display, a folder that cannot be used, another copy running on the data folder, or a window that did not open.</exception>
+    public DesktopHost(AppPaths paths, CommandLine commandLine)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        ArgumentNullException.ThrowIfNull(setup);
-        var paths = AppPaths.Resolve(args, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
-        paths.EnsureCreated();
-        ProcessState.ResetAll();
-
-        using var signals = new ShutdownSignals();
-        string windowFile = Path.Combine(paths.DataFolder, WindowStateFile.FileName);
-        var window = DesktopWindow.Open(WindowStateFile.Read(windowFile));
-        if (window is null)
-        {
-            Log.Write("No window could be opened: is there a display (DISPLAY or WAYLAND_DISPLAY)?");
-            return 1;
-        }
-
-        InitAudioDevice();
-        bool hasSound = IsAudioDeviceReady();
-        if (!hasSound)
-            Log.Write("No sound card could be opened; playing silently");
-        IAudioDevice audio = hasSound ? new RaylibAudioDevice() : new SilentAudioDevice(static () => GetTime());
-        var renderer = new RaylibRenderer();
-        Preferences? preferences = null;
+        ArgumentNullException.ThrowIfNull(paths);
+        _windowFile = Path.Combine(paths.DataFolder, WindowStateFile.FileName);
         try
         {
-            preferences = Preferences.Open(Path.Combine(paths.DataFolder, PreferencesFileName));
-            var application = new Application(paths, new UrlOpener(), new RaylibClipboard(), NetworkProbe.Current, ScreenCapture.Capture);
-            var world = new World(new WorldServices(application, preferences, audio, new SystemWallClock()));
-            world.Viewport.Resize(RenderSize());
-            SetTargetFPS(application.TargetFrameRate);
-            setup(world);
-            RunFrames(world, window, audio, renderer, signals);
+            if (DisplayCheck.FindProblem(Environment.GetEnvironmentVariable) is { } problem)
+                throw new HostStartException(problem);
+            NativeLog.Attach();
+            Start(paths, new HostPlatform
+            {
+                OpenAudio = OpenAudio,
+                WallClock = new SystemWallClock(),
+                UrlOpener = new UrlOpener(),
+                Clipboard = new RaylibClipboard(),
+                Reachability = NetworkProbe.Current,
+                CaptureScreen = ScreenCapture.Capture,
+                CommandLine = commandLine,
+            });
+            _window = DesktopWindow.Open(WindowStateFile.Read(_windowFile));
         }
-        finally
+        catch
         {
-            if (preferences is not null)
-                SavePreferences(preferences);
-            WindowStateFile.Write(windowFile, window.State);
-            renderer.Dispose();
-            (audio as IDisposable)?.Dispose();
-            if (hasSound)
-                CloseAudioDevice();
-            CloseWindow();
+            Dispose();
+            throw;
         }
+        _input = new DesktopInput(_window);
+        _renderer = new RaylibRenderer();
+        World.Viewport.Resize(RenderSize());
+    }
+
+    /// <summary>
+    /// Builds the host, lets <paramref name="setup"/> register the game and load its first scene, then runs
+    /// frames until the window is closed, the game quits, or SIGTERM or SIGINT arrives. Preferences and the
+    /// window's place are saved on the way out.
+    /// </summary>
+    /// <returns>The process exit code: 0 after a normal close.</returns>
+    /// <exception cref="HostStartException">The game cannot start (see the constructor).</exception>
+    public static int Run(AppPaths paths, CommandLine commandLine, Action<World> setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        using var host = new DesktopHost(paths, commandLine);
+        setup(host.World);
+        host.RunFrames();
         return 0;
     }
 
-    private static void RunFrames(World world, DesktopWindow window, IAudioDevice audio, RaylibRenderer renderer, ShutdownSignals signals)
+    /// <summary>Frees the window, the renderer and the sound, after the base has saved the preferences. Never throws.</summary>
+    protected override void Dispose(bool disposing)
     {
-        var input = new DesktopInput(window);
-        Action<World> draw = renderer.Draw;
-        int frameRate = world.App.TargetFrameRate;
-        while (!WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
+        bool started = IsStarted;
+        base.Dispose(disposing);
+        if (!disposing)
+            return;
+        _signals.Dispose();
+        if (_window is not null)
         {
-            if (world.App.TargetFrameRate != frameRate)
-            {
-                frameRate = world.App.TargetFrameRate;
-                SetTargetFPS(frameRate);
-            }
-            window.Track();
-            world.Viewport.Resize(RenderSize());
-            input.Feed(world.Input);
+            WindowStateFile.Write(_windowFile, _window.State);
+            _renderer?.Dispose();
+            _input?.Dispose();
+        }
+        if (started)
+            (World.Services.AudioDevice as IDisposable)?.Dispose();
+        if (_soundCardOpen)
+            CloseAudioDevice();
+        _soundCardOpen = false;
+        if (_window is not null)
+            CloseWindow();
+    }
+
+    private void RunFrames()
+    {
+        var pacer = new FramePacer();
+        Action<World> draw = _renderer.Draw;
+        while (!_input.CloseRequested && !World.App.QuitRequested && !_signals.Requested)
+        {
+            double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
+            _window.Track();
+            World.Viewport.Resize(RenderSize());
+            _input.Feed(World.Input);
 
             BeginDrawing();
-            world.Step(Math.Min(GetFrameTime(), MaxFrameSeconds), draw);
+            RunFrame(seconds, draw);
+            // Ending the frame swaps the buffers and polls the window's events once more.
             EndDrawing();
-            audio.Update();
+            _input.Sample();
         }
     }
 
-    private static void SavePreferences(Preferences preferences)
+    private IAudioDevice OpenAudio()
     {
-        try
-        {
-            preferences.Save();
-            // A run that set nothing still leaves its (empty) file, so every closed run is visible on disk.
-            if (!File.Exists(preferences.FilePath))
-                AtomicFile.Write(preferences.FilePath, PreferencesFile.Write(new Dictionary<string, object>()));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"Could not save the preferences to {preferences.FilePath}: {e.Message}");
-        }
+        InitAudioDevice();
+        _soundCardOpen = IsAudioDeviceReady();
+        if (_soundCardOpen)
+            return new RaylibAudioDevice();
+        Log.Write("No sound card could be opened; playing silently");
+        return new SilentAudioDevice(static () => GetTime());
     }
 
     private static Vector2 RenderSize() => new(GetRenderWidth(), GetRenderHeight());

@@ -1,17 +1,13 @@
-using Quillet.Engine.Diagnostics;
+using Quillet.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quillet.Engine.Raylib;
 
-/// <summary>The game's window: opening it where it was last time, fullscreen toggling, and its windowed bounds.</summary>
+/// <summary>The game's window: opening it sized to the screen or where it was last time, fullscreen toggling, and its windowed bounds.</summary>
 internal sealed class DesktopWindow
 {
     private const string Title = "Quillet";
-    private const int MinWidth = 270;
-    private const int MinHeight = 480;
-    // A restored window must show at least this much of itself on some monitor.
-    private const int VisibleMargin = 64;
 
     private WindowState _windowed;
 
@@ -23,28 +19,40 @@ internal sealed class DesktopWindow
     /// <summary>The bounds to restore next time.</summary>
     public WindowState State => _windowed with { Fullscreen = IsFullscreen, HasPosition = true };
 
-    /// <summary>Opens the window, or returns null when no window can be made (no display).</summary>
-    public static DesktopWindow? Open(WindowState saved)
+    /// <summary>
+    /// Opens the window hidden, places it (see <see cref="WindowPlacement"/>) on the monitor it was last on, then
+    /// shows it. The display must have been checked (<see cref="DisplayCheck"/>).
+    /// </summary>
+    /// <exception cref="HostStartException">The window did not open.</exception>
+    public static DesktopWindow Open(WindowState saved)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        InitWindow(saved.Width, saved.Height, Title);
-        if (!IsWindowReady())
+        // No vertical sync: the host paces frames itself and reads input between them, which a blocking
+        // buffer swap would hold up. No multisampling: the sprites bring their own soft edges, and it would
+        // multiply the cost of every frame on a software renderer.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        NativeLog.BeginWindowStart();
+        try
         {
-            // Some displays offer no multisampled surface; a plain one is better than none.
-            Log.Write("The window could not be opened with 4x multisampling; trying without");
-            SetConfigFlags(flags);
-            InitWindow(saved.Width, saved.Height, Title);
+            InitWindow(WindowState.DefaultWidth, WindowState.DefaultHeight, Title);
+        }
+        finally
+        {
+            NativeLog.EndWindowStart();
         }
         if (!IsWindowReady())
-            return null;
+            throw new HostStartException("Quillet cannot open its window; see the lines above for what the window library reported.");
 
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(MinWidth, MinHeight);
-        if (saved.HasPosition && IsOnAMonitor(saved))
-            SetWindowPosition(saved.X, saved.Y);
-        var window = new DesktopWindow(saved);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var monitors = WorkArea.Monitors();
+        int monitor = saved.HasPosition ? WindowPlacement.MonitorOf(saved, monitors, GetCurrentMonitor()) : GetCurrentMonitor();
+        var area = WorkArea.Of(monitors[Math.Clamp(monitor, 0, monitors.Length - 1)]);
+        var placed = saved.HasPosition ? WindowPlacement.Fit(saved, area) : WindowPlacement.FirstStart(area);
+        SetWindowSize(placed.Width, placed.Height);
+        SetWindowPosition(placed.X, placed.Y);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+
+        var window = new DesktopWindow(placed);
         window.Track();
         if (saved.Fullscreen)
             window.ToggleFullscreen();
@@ -66,22 +74,5 @@ internal sealed class DesktopWindow
             return;
         var position = GetWindowPosition();
         _windowed = new WindowState((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
-    }
-
-    private static bool IsOnAMonitor(WindowState state)
-    {
-        int count = GetMonitorCount();
-        for (int i = 0; i < count; i++)
-        {
-            var origin = GetMonitorPosition(i);
-            int left = (int)origin.X;
-            int top = (int)origin.Y;
-            int right = left + GetMonitorWidth(i);
-            int bottom = top + GetMonitorHeight(i);
-            if (state.X + VisibleMargin <= right && state.X + state.Width - VisibleMargin >= left
-                && state.Y >= top && state.Y + VisibleMargin <= bottom)
-                return true;
-        }
-        return false;
     }
 }

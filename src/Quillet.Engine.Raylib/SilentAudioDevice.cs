@@ -5,7 +5,7 @@ namespace Quillet.Engine.Raylib;
 
 /// <summary>Used when there is no sound card: nothing sounds, but voices keep time as if they played.</summary>
 /// <param name="now">Seconds on any steadily running clock.</param>
-public sealed class SilentAudioDevice(Func<double> now) : IAudioDevice
+internal sealed class SilentAudioDevice(Func<double> now) : IAudioDevice
 {
     /// <inheritdoc />
     public bool IsAvailable => false;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.IO.Compression;
 
 namespace Quillet.Engine.Content;
 
@@ -9,8 +8,13 @@ namespace Quillet.Engine.Content;
 /// </summary>
 public sealed class AssetBundle : AssetSource
 {
+    /// <summary>The most one asset may unpack to: ten times the largest shipped asset (the title music, 3.2 MB).</summary>
+    public const int MaxEntryBytes = 32 << 20;
+
+    /// <summary>The most a whole bundle may unpack to: over twenty times the larger shipped bundle (5.7 MB).</summary>
+    public const int MaxUnpackedBytes = 128 << 20;
+
     private const int MaxManifestBytes = 1 << 20;
-    private const int MaxEntryBytes = 64 << 20;
 
     private readonly Dictionary<(AssetKind Kind, string Name), object> _assets;
 
@@ -33,26 +37,38 @@ public sealed class AssetBundle : AssetSource
 
     /// <summary>Reads a bundle from memory.</summary>
     /// <exception cref="BundleLoadException">The data is not a valid bundle; the message says why.</exception>
-    public static AssetBundle Load(byte[] data)
+    public static AssetBundle Load(byte[] data) => Load(data, null);
+
+    /// <summary>
+    /// Reads the bundle called <paramref name="expectedName"/> from memory. Every error names it, even
+    /// one found before the manifest is read, and a bundle of another name is refused.
+    /// </summary>
+    /// <exception cref="BundleLoadException">The data is not a valid bundle of that name; the message says why.</exception>
+    public static AssetBundle Load(byte[] data, string? expectedName)
     {
         ArgumentNullException.ThrowIfNull(data);
-        ZipArchive zip;
+        BundleArchive archive;
         try
         {
-            zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            archive = BundleArchive.Open(data);
         }
         catch (InvalidDataException e)
         {
-            throw BundleLoadException.For(null, $"the data is not a readable zip archive: {e.Message.TrimEnd('.')}", e);
+            throw BundleLoadException.For(expectedName, e.Message, e);
         }
 
-        using (zip)
+        using (archive)
         {
-            var manifest = ReadManifest(zip);
+            var manifest = ReadManifest(archive, expectedName);
+            if (expectedName is not null && manifest.Name != expectedName)
+            {
+                throw BundleLoadException.For(expectedName, $"the data holds the bundle '{manifest.Name}' instead");
+            }
+
             var assets = new Dictionary<(AssetKind, string), object>(manifest.Assets.Count);
             foreach (var asset in manifest.Assets)
             {
-                assets.Add((asset.Kind, asset.Name), ReadAsset(zip, manifest.Name, asset));
+                assets.Add((asset.Kind, asset.Name), ReadAsset(archive, manifest.Name, asset));
             }
 
             return new AssetBundle(manifest, assets);
@@ -75,35 +91,40 @@ public sealed class AssetBundle : AssetSource
         return false;
     }
 
-    private protected override string Missing(AssetKind kind, string name) =>
-        $"Bundle '{Name}' has no {AssetDecoder.KindName(kind)} named '{name}'.";
+    private protected override string Where => $"bundle '{Name}'";
 
-    private static BundleManifest ReadManifest(ZipArchive zip)
+    private static BundleManifest ReadManifest(BundleArchive archive, string? expectedName)
     {
-        var entry = zip.GetEntry(BundleManifest.EntryName)
-            ?? throw BundleLoadException.For(null, $"it has no {BundleManifest.EntryName}");
+        if (!archive.Contains(BundleManifest.EntryName))
+        {
+            throw BundleLoadException.For(expectedName, $"it has no {BundleManifest.EntryName}");
+        }
+
         string? name = null;
         try
         {
-            return BundleManifest.Parse(ReadEntry(entry, MaxManifestBytes), out name);
+            return BundleManifest.Parse(archive.Read(BundleManifest.EntryName, MaxManifestBytes), out name);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (InvalidDataException e)
         {
-            throw BundleLoadException.For(name, e.Message, e);
+            throw BundleLoadException.For(expectedName ?? name, e.Message, e);
         }
     }
 
-    private static object ReadAsset(ZipArchive zip, string bundleName, AssetEntry asset)
+    private static object ReadAsset(BundleArchive archive, string bundleName, AssetEntry asset)
     {
         var what = $"{AssetDecoder.KindName(asset.Kind)} '{asset.Name}' ({asset.Path})";
-        var entry = zip.GetEntry(asset.Path)
-            ?? throw BundleLoadException.For(bundleName, $"{what} is listed but its entry is missing");
+        if (!archive.Contains(asset.Path))
+        {
+            throw BundleLoadException.For(bundleName, $"{what} is listed but its entry is missing");
+        }
+
         byte[] bytes;
         try
         {
-            bytes = ReadEntry(entry, MaxEntryBytes);
+            bytes = archive.Read(asset.Path, MaxEntryBytes);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (InvalidDataException e)
         {
             throw BundleLoadException.For(bundleName, $"{what} cannot be read: {e.Message}", e);
         }
@@ -116,24 +137,5 @@ public sealed class AssetBundle : AssetSource
         {
             throw BundleLoadException.For(bundleName, $"{what} does not decode: {e.Message}", e);
         }
-    }
-
-    /// <summary>Reads an entry whole, refusing one larger than <paramref name="limit"/> whatever its header claims.</summary>
-    private static byte[] ReadEntry(ZipArchiveEntry entry, int limit)
-    {
-        if (entry.Length > limit)
-        {
-            throw new InvalidDataException($"{entry.FullName} is {entry.Length} bytes, more than the {limit} allowed");
-        }
-
-        using var stream = entry.Open();
-        var bytes = new byte[entry.Length];
-        stream.ReadExactly(bytes);
-        if (stream.ReadByte() != -1)
-        {
-            throw new InvalidDataException($"{entry.FullName} holds more bytes than its header says");
-        }
-
-        return bytes;
     }
 }

@@ -34,6 +34,7 @@ public sealed class AssetLibrary : AssetSource
         return false;
     }
 
-    private protected override string Missing(AssetKind kind, string name) =>
-        $"No loaded bundle has a {AssetDecoder.KindName(kind)} named '{name}' ({_bundles.Count} bundles loaded).";
+    private protected override string Where => _bundles.Count == 0
+        ? "the loaded content (no bundle is loaded)"
+        : $"the loaded content (bundles {string.Join(", ", _bundles.Select(b => $"'{b.Name}'"))})";
 }

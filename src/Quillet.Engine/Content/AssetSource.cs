@@ -6,19 +6,19 @@ namespace Quillet.Engine.Content;
 public abstract class AssetSource
 {
     /// <summary>The sprite with that name.</summary>
-    /// <exception cref="KeyNotFoundException">There is no such sprite.</exception>
+    /// <exception cref="MissingAssetException">There is no such sprite.</exception>
     public Sprite GetSprite(string name) => Get<Sprite>(name, AssetKind.Sprite);
 
     /// <summary>The sound with that name.</summary>
-    /// <exception cref="KeyNotFoundException">There is no such sound.</exception>
+    /// <exception cref="MissingAssetException">There is no such sound.</exception>
     public AudioClip GetSound(string name) => Get<AudioClip>(name, AssetKind.Sound);
 
     /// <summary>The text asset with that name.</summary>
-    /// <exception cref="KeyNotFoundException">There is no such text.</exception>
+    /// <exception cref="MissingAssetException">There is no such text.</exception>
     public TextAsset GetText(string name) => Get<TextAsset>(name, AssetKind.Text);
 
     /// <summary>The font with that name.</summary>
-    /// <exception cref="KeyNotFoundException">There is no such font.</exception>
+    /// <exception cref="MissingAssetException">There is no such font.</exception>
     public FontAsset GetFont(string name) => Get<FontAsset>(name, AssetKind.Font);
 
     /// <summary>Looks up a sprite without throwing.</summary>
@@ -40,10 +40,10 @@ public abstract class AssetSource
     internal abstract bool TryGet<T>(string name, AssetKind kind, [MaybeNullWhen(false)] out T asset)
         where T : class;
 
-    /// <summary>What a failed lookup says, naming where it looked.</summary>
-    private protected abstract string Missing(AssetKind kind, string name);
+    /// <summary>Where a lookup looks, for the message of a failed one.</summary>
+    private protected abstract string Where { get; }
 
     private T Get<T>(string name, AssetKind kind)
         where T : class =>
-        TryGet<T>(name, kind, out var asset) ? asset : throw new KeyNotFoundException(Missing(kind, name));
+        TryGet<T>(name, kind, out var asset) ? asset : throw MissingAssetException.For(kind, name, Where);
 }

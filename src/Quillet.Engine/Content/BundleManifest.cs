@@ -89,6 +89,8 @@ internal sealed class BundleManifest
     {
         var assets = new List<AssetEntry>();
         var seen = new HashSet<(AssetKind, string)>();
+        // One entry, one asset: names sharing an entry would unpack it once per name.
+        var paths = new HashSet<string>(StringComparer.Ordinal) { EntryName };
         foreach (var item in array.EnumerateArray())
         {
             Require(item.ValueKind == JsonValueKind.Object, "manifest.json lists an asset that is not an object");
@@ -99,6 +101,7 @@ internal sealed class BundleManifest
             var path = Property(item, "path", JsonValueKind.String).GetString()!;
             Require(path.Length > 0, $"manifest.json gives asset '{name}' an empty path");
             Require(seen.Add((kind, name)), $"manifest.json lists {kindText} '{name}' twice");
+            Require(paths.Add(path), $"manifest.json gives {kindText} '{name}' the entry {path}, which another asset or the manifest already has");
             assets.Add(new AssetEntry(name, kind, path));
         }
 

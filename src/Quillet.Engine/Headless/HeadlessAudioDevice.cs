@@ -18,7 +18,7 @@ public sealed class HeadlessAudioDevice(EngineClockSource clock) : IAudioDevice
     public void PlayEffect(AudioClip clip, float volume) => _played.Add(new PlayedSound(clip.Name, clock.Now, true));
 
     /// <inheritdoc />
-    public IAudioVoice CreateVoice() => new HeadlessVoice(this, clock);
+    public IAudioVoice CreateVoice() => new SilentVoice(() => clock.Now, clip => _played.Add(new PlayedSound(clip.Name, clock.Now, false)));
 
     /// <inheritdoc />
     public void Update()
@@ -27,6 +27,4 @@ public sealed class HeadlessAudioDevice(EngineClockSource clock) : IAudioDevice
 
     /// <summary>Forgets what was played so far.</summary>
     public void ClearPlayed() => _played.Clear();
-
-    internal void Record(PlayedSound sound) => _played.Add(sound);
 }

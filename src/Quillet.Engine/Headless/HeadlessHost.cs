@@ -1,15 +1,16 @@
 using Quillet.Engine.Diagnostics;
+using Quillet.Engine.Hosting;
 using Quillet.Engine.Platform;
-using Quillet.Engine.Storage;
 
 namespace Quillet.Engine.Headless;
 
 /// <summary>
-/// The engine without a window: fixed time steps, injected pointer events and keys, recorded sounds and
-/// addresses, a temporary data folder. Frames run as fast as the CPU allows, so a test can play minutes in
-/// milliseconds with exact times.
+/// The engine without a window: fixed time steps, simulated input, recorded sounds and addresses, a temporary
+/// data folder. Frames run as fast as the CPU allows, so a test can play minutes in milliseconds with exact
+/// times; every run is capped in frames. It builds its world through the same chain as the window
+/// (<see cref="EngineHost"/>).
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : EngineHost
 {
     private readonly string? _temporaryFolder;
     private readonly List<string> _logs = [];
@@ -17,30 +18,37 @@ public sealed class HeadlessHost : IDisposable
     private readonly IDisposable _logListening;
 
     /// <summary>Starts a host: process-wide game state is reset and a fresh world created.</summary>
+    /// <exception cref="HostStartException">The data folder given in the options cannot be used or is held by another host.</exception>
     public HeadlessHost(HeadlessOptions? options = null)
     {
         Options = options ?? new HeadlessOptions();
-        ProcessState.ResetAll();
-        string dataFolder = Options.DataFolder ?? (_temporaryFolder = CreateTemporaryFolder());
-        var paths = AppPaths.Resolve(
-            ["--data-dir", dataFolder, "--cache-dir", Path.Combine(dataFolder, "cache"),
-             "--content-dir", Options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets")],
-            static _ => null,
-            AppContext.BaseDirectory);
-        paths.EnsureCreated();
         _logListening = Log.Listen(CaptureLog);
         var clockSource = new EngineClockSource();
         Audio = new HeadlessAudioDevice(clockSource);
-        var application = new Application(
-            paths,
-            new UrlOpener((_, url) => _openedUrls.Add(url)),
-            new MemoryClipboard(),
-            () => Options.Reachability,
-            WriteBlankScreenshot);
-        var preferences = Preferences.Open(Path.Combine(paths.DataFolder, "preferences.json"));
-        var services = new WorldServices(
-            application, preferences, Audio, Options.WallClock ?? new FixedWallClock(new DateTime(2026, 6, 1, 12, 0, 0)), Options.Seed);
-        World = new World(services);
+        string dataFolder = Options.DataFolder ?? (_temporaryFolder = TemporaryFolder.Create());
+        try
+        {
+            Start(
+                new AppPaths(dataFolder, Path.Combine(dataFolder, "cache"),
+                    Options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
+                new HostPlatform
+                {
+                    OpenAudio = () => Audio,
+                    WallClock = Options.WallClock ?? new FixedWallClock(new DateTime(2026, 6, 1, 12, 0, 0)),
+                    UrlOpener = new UrlOpener((_, url) => _openedUrls.Add(url)),
+                    Clipboard = new MemoryClipboard(),
+                    Reachability = () => Options.Reachability,
+                    CaptureScreen = WriteBlankScreenshot,
+                    CommandLine = Options.CommandLine,
+                    Seed = Options.Seed,
+                });
+        }
+        catch
+        {
+            _logListening.Dispose();
+            TemporaryFolder.Remove(_temporaryFolder);
+            throw;
+        }
         clockSource.Clock = World.Clock;
         World.Viewport.Resize(Options.WindowSize);
         Input = new InputSimulator(this);
@@ -48,9 +56,6 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The options it runs with.</summary>
     public HeadlessOptions Options { get; }
-
-    /// <summary>The world it runs.</summary>
-    public World World { get; }
 
     /// <summary>Injects pointer events and keys.</summary>
     public InputSimulator Input { get; }
@@ -71,12 +76,27 @@ public sealed class HeadlessHost : IDisposable
             Step();
     }
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of engine time have passed.</summary>
-    public void RunSeconds(double seconds)
+    /// <summary>
+    /// Runs frames until at least <paramref name="seconds"/> of engine time have passed, and never more than
+    /// <paramref name="maxFrames"/> frames: by default ten times the frames the span takes at normal speed.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The frame cap was reached first: engine time is frozen
+    /// (time scale 0) or slowed past the cap. Nothing is undone; the frames that ran stay run.</exception>
+    public void RunSeconds(double seconds, int? maxFrames = null)
     {
-        double end = World.Clock.Now + seconds - 1e-9;
-        while (World.Clock.Now < end)
+        double start = World.Clock.Now;
+        double end = start + seconds - EngineClock.Tolerance;
+        int cap = maxFrames ?? DefaultFrameCap(seconds);
+        for (int frame = 0; World.Clock.Now < end; frame++)
+        {
+            if (frame >= cap)
+            {
+                throw new InvalidOperationException(
+                    $"RunSeconds({seconds}) stopped at its cap of {cap} frames with {World.Clock.Now - start:0.######} s of engine time passed "
+                    + $"(time scale {World.Clock.Scale}): engine time is frozen or too slow for this run; use RunFrames or RunUntil.");
+            }
             Step();
+        }
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds (checked after each frame); false if it never did within the limit.</summary>
@@ -91,17 +111,20 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    /// <summary>Runs one frame.</summary>
-    public void Step() => World.Step(Options.FrameSeconds);
+    /// <summary>Runs one frame of <see cref="HeadlessOptions.FrameSeconds"/>.</summary>
+    public void Step() => RunFrame(Options.FrameSeconds);
 
-    /// <summary>Saves preferences and removes a temporary data folder.</summary>
-    public void Dispose()
+    /// <summary>Saves the preferences, stops listening to the log and removes a temporary data folder. Never throws.</summary>
+    protected override void Dispose(bool disposing)
     {
-        World.Preferences.Save();
+        base.Dispose(disposing);
+        if (!disposing)
+            return;
         _logListening.Dispose();
-        if (_temporaryFolder is not null && Directory.Exists(_temporaryFolder))
-            Directory.Delete(_temporaryFolder, recursive: true);
+        TemporaryFolder.Remove(_temporaryFolder);
     }
+
+    private int DefaultFrameCap(double seconds) => (int)Math.Min(int.MaxValue, (Math.Ceiling(Math.Max(0, seconds) / Options.FrameSeconds) * 10) + 10);
 
     private void CaptureLog(string line)
     {
@@ -123,12 +146,5 @@ public sealed class HeadlessHost : IDisposable
             rgba[i + 3] = 255;
         }
         File.WriteAllBytes(path, Content.PngWriter.Encode(width, height, rgba));
-    }
-
-    private static string CreateTemporaryFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "quillet-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

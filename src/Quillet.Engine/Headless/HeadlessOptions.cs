@@ -1,3 +1,5 @@
+using Quillet.Engine.Hosting;
+
 namespace Quillet.Engine.Headless;
 
 /// <summary>How a headless host runs.</summary>
@@ -20,6 +22,9 @@ public sealed class HeadlessOptions
 
     /// <summary>Reachability the game sees.</summary>
     public Platform.NetworkReachability Reachability { get; init; } = Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The command line the game sees (<see cref="Application.CommandLine"/>); empty by default.</summary>
+    public CommandLine CommandLine { get; init; } = CommandLine.Empty;
 
     /// <summary>The window size the viewport pretends to have.</summary>
     public System.Numerics.Vector2 WindowSize { get; init; } = new(540f, 960f);

@@ -5,55 +5,97 @@ using Quillet.Engine.Rendering;
 namespace Quillet.Engine.Headless;
 
 /// <summary>
-/// Presses, drags, releases and keys for tests, in terms of world points or scene objects. Each call
-/// injects the event and runs one frame, in which the event is delivered.
+/// A simulated mouse (touch 0) and keyboard for tests, in terms of scene objects or world points. As with a
+/// real mouse, moving the pointer is separate from pressing it: <see cref="Move(Vector2)"/> puts it somewhere,
+/// <see cref="Press"/> and <see cref="Release"/> act where it is, and a move while pressed is a drag.
+/// Each of these calls queues one event and runs one frame, in which the event is delivered (so a handler's
+/// effects are visible on the next line); <see cref="Click(SceneObject)"/> and <see cref="DragAlong"/> are
+/// made of those steps, one frame each.
 /// </summary>
 public sealed class InputSimulator
 {
     private readonly HeadlessHost _host;
+    private Vector2? _screen;
 
     internal InputSimulator(HeadlessHost host) => _host = host;
 
+    /// <summary>Whether the pointer is pressed.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Where the pointer is, in window pixels.</summary>
+    /// <exception cref="InvalidOperationException">The pointer has not been moved yet.</exception>
+    public Vector2 ScreenPosition => _screen ?? throw new InvalidOperationException("The pointer has not been moved yet: call Move first.");
+
+    /// <summary>Where the pointer is, in world units.</summary>
+    /// <exception cref="InvalidOperationException">The pointer has not been moved yet.</exception>
+    public Vector2 WorldPosition => World.ScreenToWorld(ScreenPosition);
+
     private World World => _host.World;
 
-    /// <summary>Presses at a world point.</summary>
-    public void Down(Vector2 worldPoint) => Send(PointerPhase.Down, World.WorldToScreen(worldPoint));
+    /// <summary>Moves the pointer to a world point (a drag when pressed), and runs a frame.</summary>
+    public void Move(Vector2 worldPoint) => MoveToScreen(World.WorldToScreen(worldPoint));
 
-    /// <summary>Moves the pressed pointer to a world point.</summary>
-    public void Drag(Vector2 worldPoint) => Send(PointerPhase.Move, World.WorldToScreen(worldPoint));
+    /// <summary>Moves the pointer to the centre of an object (a drag when pressed), and runs a frame.</summary>
+    public void Move(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Move(target.Transform.Position);
+    }
 
-    /// <summary>Releases at a world point.</summary>
-    public void Up(Vector2 worldPoint) => Send(PointerPhase.Up, World.WorldToScreen(worldPoint));
+    /// <summary>Moves the pointer to a window pixel (a drag when pressed), and runs a frame.</summary>
+    public void MoveToScreen(Vector2 pixel)
+    {
+        _screen = pixel;
+        Send(PointerPhase.Move, pixel);
+    }
 
-    /// <summary>Presses at a window pixel.</summary>
-    public void DownAtScreen(Vector2 screen) => Send(PointerPhase.Down, screen);
+    /// <summary>Presses where the pointer is, and runs a frame.</summary>
+    /// <exception cref="InvalidOperationException">The pointer is already pressed, or has not been moved yet.</exception>
+    public void Press()
+    {
+        if (IsPressed)
+            throw new InvalidOperationException("The pointer is already pressed: release it first.");
+        var at = ScreenPosition;
+        IsPressed = true;
+        Send(PointerPhase.Down, at);
+    }
 
-    /// <summary>Moves the pressed pointer to a window pixel.</summary>
-    public void DragAtScreen(Vector2 screen) => Send(PointerPhase.Move, screen);
+    /// <summary>Releases where the pointer is, and runs a frame.</summary>
+    /// <exception cref="InvalidOperationException">The pointer is not pressed.</exception>
+    public void Release()
+    {
+        if (!IsPressed)
+            throw new InvalidOperationException("The pointer is not pressed: press it first.");
+        IsPressed = false;
+        Send(PointerPhase.Up, ScreenPosition);
+    }
 
-    /// <summary>Releases at a window pixel.</summary>
-    public void UpAtScreen(Vector2 screen) => Send(PointerPhase.Up, screen);
-
-    /// <summary>Presses and releases at a world point (two frames).</summary>
+    /// <summary>Moves to a world point, presses and releases there (three frames).</summary>
     public void Click(Vector2 worldPoint)
     {
-        Down(worldPoint);
-        Up(worldPoint);
+        Move(worldPoint);
+        Press();
+        Release();
     }
 
-    /// <summary>Clicks the centre of an object.</summary>
-    public void Click(SceneObject target) => Click(target.Transform.Position);
-
-    /// <summary>Presses on a point, drags along the given points and releases on the last.</summary>
-    public void DragAlong(Vector2 from, params Vector2[] path)
+    /// <summary>Moves to the centre of an object, presses and releases there (three frames).</summary>
+    public void Click(SceneObject target)
     {
-        Down(from);
-        foreach (var point in path)
-            Drag(point);
-        Up(path.Length > 0 ? path[^1] : from);
+        ArgumentNullException.ThrowIfNull(target);
+        Click(target.Transform.Position);
     }
 
-    /// <summary>Presses a key for one frame.</summary>
+    /// <summary>Moves to <paramref name="from"/>, presses, moves through each point of <paramref name="path"/> and releases on the last.</summary>
+    public void DragAlong(Vector2 from, params ReadOnlySpan<Vector2> path)
+    {
+        Move(from);
+        Press();
+        foreach (var point in path)
+            Move(point);
+        Release();
+    }
+
+    /// <summary>Taps a key: it goes down and comes up in one frame, which runs.</summary>
     public void PressKey(Key key)
     {
         World.Input.PressKey(key);
@@ -61,9 +103,9 @@ public sealed class InputSimulator
         World.Input.ReleaseKey(key);
     }
 
-    private void Send(PointerPhase phase, Vector2 screen)
+    private void Send(PointerPhase phase, Vector2 pixel)
     {
-        World.Input.AddPointer(new PointerSample(phase, screen));
+        World.Input.AddPointer(new PointerSample(phase, pixel));
         _host.Step();
     }
 }

@@ -1,3 +1,4 @@
+using Quillet.Engine.Hosting;
 using Quillet.Engine.Platform;
 
 namespace Quillet.Engine;
@@ -34,6 +35,9 @@ public sealed class Application
 
     /// <summary>Where the shipped content bundles are.</summary>
     public string ContentFolder => Paths.ContentFolder;
+
+    /// <summary>The command line the game was started with (empty on the headless host unless a test sets one).</summary>
+    public CommandLine CommandLine { get; init; } = CommandLine.Empty;
 
     /// <summary>Frames per second the host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;

@@ -14,4 +14,7 @@ public enum Key
 
     /// <summary>F11, the fullscreen toggle.</summary>
     F11,
+
+    /// <summary>F3, which shows and hides the frame statistics.</summary>
+    F3,
 }

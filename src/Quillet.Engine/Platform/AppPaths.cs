@@ -1,3 +1,5 @@
+using Quillet.Engine.Hosting;
+
 namespace Quillet.Engine.Platform;
 
 /// <summary>
@@ -29,66 +31,29 @@ public sealed class AppPaths
     public string ContentFolder { get; }
 
     /// <summary>
-    /// Resolves the folders: <c>--data-dir</c>, <c>--cache-dir</c> and <c>--content-dir</c> (as
-    /// <c>--name path</c> or <c>--name=path</c>) win over <c>QUILLET_DATA_DIR</c>,
-    /// <c>QUILLET_CACHE_DIR</c> and <c>QUILLET_CONTENT_DIR</c>, which win over the defaults.
-    /// Nothing is created.
+    /// Resolves the folders: <see cref="FolderOptions.DataDir"/>, <see cref="FolderOptions.CacheDir"/> and
+    /// <see cref="FolderOptions.ContentDir"/> on the command line win over <c>QUILLET_DATA_DIR</c>,
+    /// <c>QUILLET_CACHE_DIR</c> and <c>QUILLET_CONTENT_DIR</c>, which win over the defaults. Nothing is created.
     /// </summary>
-    /// <param name="args">The command line; options it does not know are left alone.</param>
+    /// <param name="commandLine">The parsed command line (its other options are not read here).</param>
     /// <param name="environment">Reads an environment variable, null when unset.</param>
     /// <param name="baseDirectory">The executable's folder, holding StreamingAssets.</param>
-    /// <exception cref="ArgumentException">An option is given without a path.</exception>
-    public static AppPaths Resolve(IReadOnlyList<string> args, Func<string, string?> environment, string baseDirectory)
+    public static AppPaths Resolve(CommandLine commandLine, Func<string, string?> environment, string baseDirectory)
     {
-        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(commandLine);
         ArgumentNullException.ThrowIfNull(environment);
         ArgumentException.ThrowIfNullOrWhiteSpace(baseDirectory);
         var home = NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-        var data = Option(args, "--data-dir") ?? NonEmpty(environment("QUILLET_DATA_DIR")) ?? DefaultData(environment, home);
-        var cache = Option(args, "--cache-dir") ?? NonEmpty(environment("QUILLET_CACHE_DIR")) ?? DefaultCache(environment, home);
-        var content = Option(args, "--content-dir") ?? NonEmpty(environment("QUILLET_CONTENT_DIR"))
+        var data = Chosen(commandLine, FolderOptions.DataDir, environment) ?? DefaultData(environment, home);
+        var cache = Chosen(commandLine, FolderOptions.CacheDir, environment) ?? DefaultCache(environment, home);
+        var content = Chosen(commandLine, FolderOptions.ContentDir, environment)
             ?? Path.Combine(Path.GetFullPath(baseDirectory), "StreamingAssets");
         return new AppPaths(data, cache, content);
     }
 
-    /// <summary>Creates the data and cache folders if they are missing.</summary>
-    public void EnsureCreated()
-    {
-        Directory.CreateDirectory(DataFolder);
-        Directory.CreateDirectory(CacheFolder);
-    }
-
-    /// <summary>The value of the last occurrence of an option, or null when it is absent.</summary>
-    private static string? Option(IReadOnlyList<string> args, string name)
-    {
-        string? found = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            if (arg == name)
-            {
-                var next = i + 1 < args.Count ? args[i + 1] : null;
-                found = next is null || next.StartsWith("--", StringComparison.Ordinal) ? null : next;
-                if (string.IsNullOrWhiteSpace(found))
-                {
-                    throw new ArgumentException($"{name} needs a folder after it.", nameof(args));
-                }
-
-                i++;
-            }
-            else if (arg.StartsWith(name + "=", StringComparison.Ordinal))
-            {
-                found = arg[(name.Length + 1)..];
-                if (string.IsNullOrWhiteSpace(found))
-                {
-                    throw new ArgumentException($"{name}= needs a folder after it.", nameof(args));
-                }
-            }
-        }
-
-        return found;
-    }
+    private static string? Chosen(CommandLine commandLine, CommandLineOption option, Func<string, string?> environment) =>
+        commandLine.Value(option) ?? NonEmpty(environment(option.EnvironmentVariable!));
 
     private static string DefaultData(Func<string, string?> environment, string home)
     {

@@ -1,11 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using Quillet.Engine.Diagnostics;
 
 namespace Quillet.Engine.Platform;
 
 /// <summary>
 /// Opens web addresses in the desktop's browser. Only absolute http and https addresses are
-/// passed on, and always as one separate argument to the opener, never through a shell.
+/// passed on, and always as one separate argument to the opener, never through a shell. An address
+/// with an invisible or blank character, or one the parser would rewrite, is refused: what opens is
+/// exactly what was shown.
 /// </summary>
 public sealed class UrlOpener
 {
@@ -68,12 +72,9 @@ public sealed class UrlOpener
             return $"the address is {address.Length} characters long ({shown})";
         }
 
-        foreach (var c in address)
+        if (UnsafeCharacter(address) is { } code)
         {
-            if (char.IsWhiteSpace(c) || char.IsControl(c))
-            {
-                return $"it contains whitespace or control characters ({shown})";
-            }
+            return $"it contains the whitespace, control or invisible character U+{code:X4} ({shown})";
         }
 
         if (!Uri.TryCreate(address, UriKind.Absolute, out uri))
@@ -86,19 +87,57 @@ public sealed class UrlOpener
             return $"only http and https are opened, not {Shorten(uri.Scheme)} ({shown})";
         }
 
-        return uri.Host.Length == 0 ? $"it names no host ({shown})" : null;
+        if (uri.Host.Length == 0)
+        {
+            return $"it names no host ({shown})";
+        }
+
+        // The browser gets the parsed form; if parsing changed anything but the slash of an empty path,
+        // the page opened would not be the address the player was shown.
+        var parsed = uri.AbsoluteUri;
+        return parsed == address || parsed == address + "/" ? null : $"the address reads differently once parsed, as {Shorten(parsed)} ({shown})";
     }
 
+    /// <summary>The first whitespace, control, format (Cf) or broken surrogate character, or null.</summary>
+    private static int? UnsafeCharacter(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var category = CharUnicodeInfo.GetUnicodeCategory(text, i);
+            if (category is UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.Control
+                || char.IsWhiteSpace(text, i))
+            {
+                return char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : text[i];
+            }
+
+            if (char.IsSurrogatePair(text, i))
+            {
+                i++;
+            }
+        }
+
+        return null;
+    }
+
+    // Logged text shows unsafe characters by code, so a refused address cannot reorder or hide the log line.
     private static string Shorten(string text)
     {
-        var cut = text.Length > MaxLoggedLength ? text[..MaxLoggedLength] + "…" : text;
-        return string.Create(cut.Length, cut, static (span, source) =>
+        var cut = text.Length > MaxLoggedLength ? text[..MaxLoggedLength] : text;
+        var shown = new StringBuilder(cut.Length);
+        foreach (var c in cut)
         {
-            for (var i = 0; i < source.Length; i++)
+            var category = char.GetUnicodeCategory(c);
+            if (category is UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.Control)
             {
-                span[i] = char.IsControl(source[i]) ? '?' : source[i];
+                shown.Append(CultureInfo.InvariantCulture, $"<U+{(int)c:X4}>");
             }
-        });
+            else
+            {
+                shown.Append(c);
+            }
+        }
+
+        return cut.Length < text.Length ? shown.Append('…').ToString() : shown.ToString();
     }
 
     private static void StartProcess(string program, string address)

@@ -11,6 +11,9 @@ namespace Quillet.Engine.Storage;
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "preferences.json";
+
     private readonly Dictionary<string, object> _values;
     private bool _changedSinceAttempt;
     private bool _failing;
@@ -147,6 +150,21 @@ public sealed class Preferences
     {
         IsDirty = true;
         _changedSinceAttempt = true;
+    }
+
+    /// <summary>
+    /// The save on the way out: like <see cref="Save"/>, and when no file exists yet it writes one with
+    /// what is held (maybe nothing), so every run that closed normally leaves its file.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void SaveOnExit()
+    {
+        if (!File.Exists(FilePath))
+        {
+            IsDirty = true;
+        }
+
+        Save();
     }
 
     private object? Find(string key)

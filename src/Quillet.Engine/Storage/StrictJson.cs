@@ -5,17 +5,35 @@ namespace Quillet.Engine.Storage;
 /// <summary>Reading the engine's own small JSON files: shallow documents, and every problem an <see cref="InvalidDataException"/>.</summary>
 internal static class StrictJson
 {
-    /// <summary>Parses <paramref name="json"/>; <paramref name="what"/> names the document in the error.</summary>
+    private const int MaxDepth = 8;
+
+    /// <summary>
+    /// Parses <paramref name="json"/>; <paramref name="what"/> names the document in the error. Every key
+    /// and string is checked to be well-formed text here, so callers can read them without a second guard.
+    /// </summary>
     public static JsonDocument Parse(byte[] json, string what)
     {
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxDepth });
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{what} is not valid JSON ({e.Message})", e);
         }
+
+        try
+        {
+            RequireWellFormedText(document.RootElement, what);
+        }
+        catch (InvalidDataException)
+        {
+            document.Dispose();
+            throw;
+        }
+
+        return document;
     }
 
     /// <summary>Throws <paramref name="problem"/> unless <paramref name="condition"/> holds.</summary>
@@ -23,5 +41,39 @@ internal static class StrictJson
     {
         if (!condition)
             throw new InvalidDataException(problem);
+    }
+
+    // The parser accepts invalid UTF-8 and lone surrogate escapes inside strings and only fails when the
+    // text is read; reading everything once turns that late failure into the document's own error.
+    private static void RequireWellFormedText(JsonElement element, string what)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var property in element.EnumerateObject())
+                    {
+                        _ = property.Name;
+                        RequireWellFormedText(property.Value, what);
+                    }
+
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                    {
+                        RequireWellFormedText(item, what);
+                    }
+
+                    break;
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    break;
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidDataException($"{what} holds a key or string that is not well-formed text ({e.Message})", e);
+        }
     }
 }

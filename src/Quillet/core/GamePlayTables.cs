@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quillet.Engine.UI;
 
 namespace Quillet.Core;
@@ -5,7 +6,7 @@ namespace Quillet.Core;
 /// <summary>The play screen's lookup tables: cell colour by block ID, lift by shape ID, burst colour by colour index.</summary>
 public static class GamePlayTables
 {
-    private static readonly Colour[] ParticleColours =
+    private static readonly ImmutableArray<Colour> ParticleColours =
     [
         Colour.FromHex("#fdf296"),
         Colour.FromHex("#00bfff"),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quillet.Engine;
 using Quillet.Engine.Particles;
 using Quillet.Engine.UI;
@@ -11,7 +12,7 @@ public static class EffectTemplates
     public const string Sparkles = "BurstSparkles";
 
     /// <summary>The templates spawned on every cleared cell, in order.</summary>
-    public static readonly string[] LineClear = [Fragments, Sparkles];
+    public static readonly ImmutableArray<string> LineClear = [Fragments, Sparkles];
 
     public static void Register(World world)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Audio;
@@ -40,6 +41,17 @@ public static class MainScene
             // The main screen is part of the scene: it is not spawned, it puts itself on the stack.
             world.Templates.Create(ScreenNames.MainScreen, root).OnWindowLoad();
         }
+        BuildFrameStatistics(world);
+    }
+
+    // A root of its own, made last, so the statistics draw over every screen.
+    private static void BuildFrameStatistics(World world)
+    {
+        var overlay = UiRoot.Create(world, "Overlay");
+        var label = UiFactory.CreateText(overlay, "FrameTime", string.Empty, world.Assets.GetFont("DejaVuSans"), 34, new Vector2(0, -900), new Vector2(1000, 60));
+        label.Color = new Colour(1f, 1f, 1f, 0.55f);
+        label.ReceivesPointer = false;
+        label.Owner.AddComponent<FrameTimeLabel>();
     }
 
     /// <summary>

@@ -12,11 +12,13 @@ public static class ContentLoader
     public const string SharedBundleName = "duplicate";
     public const string Extension = ".up";
 
+    internal const string ReinstallAdvice = "Reinstall the game, or point --content-dir at the folder that holds its content.";
+
     /// <summary>The stored file of a bundle in the content folder.</summary>
     public static string FilePath(string contentFolder, string nameKey, string bundleName) =>
         Path.Combine(contentFolder, Encrypt.EncryptName(nameKey, bundleName) + Extension);
 
-    /// <summary>Loads both bundles; throws <see cref="ContentLoadException"/> naming the file that failed.</summary>
+    /// <summary>Loads both bundles; throws <see cref="ContentLoadException"/> naming the folder or file that failed.</summary>
     public static LoadedContent Load(string contentFolder, string fileKey, string nameKey)
     {
         if (fileKey.Length == 0 || nameKey.Length == 0)
@@ -25,7 +27,7 @@ public static class ContentLoader
         var shared = LoadBundle(contentFolder, nameKey, SharedBundleName);
         var main = LoadBundle(contentFolder, nameKey, MainBundleName);
         if (main.ScenePaths.Count == 0)
-            throw new ContentLoadException($"The main content bundle in {contentFolder} lists no scene.");
+            throw new ContentLoadException($"The main content bundle in {contentFolder} lists no scene. {ReinstallAdvice}");
         return new LoadedContent(shared, main, SceneNameOf(main.ScenePaths[0]));
     }
 
@@ -36,15 +38,63 @@ public static class ContentLoader
     private static AssetBundle LoadBundle(string contentFolder, string nameKey, string bundleName)
     {
         var path = FilePath(contentFolder, nameKey, bundleName);
-        if (!File.Exists(path))
-            throw new ContentLoadException($"The content file {Path.GetFileName(path)} (the \"{bundleName}\" bundle) is missing from the content folder {contentFolder}.");
+        var file = $"The content file {Path.GetFileName(path)} (the \"{bundleName}\" bundle)";
+        byte[] data;
         try
         {
-            return AssetBundle.Load(Encrypt.DecryptFile(path));
+            data = ReadScrambled(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BundleLoadException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentLoadException($"The content file {Path.GetFileName(path)} (the \"{bundleName}\" bundle) in {contentFolder} could not be loaded: {e.Message}", e);
+            throw new ContentLoadException(FolderProblem(contentFolder) ?? $"{file} {FileProblem(contentFolder, path, e)}. {ReinstallAdvice}", e);
+        }
+
+        try
+        {
+            return AssetBundle.Load(data, bundleName);
+        }
+        catch (BundleLoadException e)
+        {
+            throw new ContentLoadException($"{file} in {contentFolder} is damaged: {e.Problem}. {ReinstallAdvice}", e);
+        }
+    }
+
+    private static byte[] ReadScrambled(string path)
+    {
+        // No file larger than a bundle's whole unpacked content can be a bundle; refuse it before reading it in.
+        var length = new FileInfo(path).Length;
+        if (length > AssetBundle.MaxUnpackedBytes)
+            throw new IOException($"it is {length} bytes, more than any content file holds");
+        return Encrypt.DecryptFile(path);
+    }
+
+    private static string FileProblem(string folder, string path, Exception e)
+    {
+        if (Directory.Exists(path))
+            return $"in {folder} is a folder, not a file";
+        return e is FileNotFoundException or DirectoryNotFoundException
+            ? $"is missing from the content folder {folder}"
+            : $"in {folder} cannot be read ({e.Message.TrimEnd('.')})";
+    }
+
+    /// <summary>What is wrong with the content folder itself, or null when it can be read.</summary>
+    private static string? FolderProblem(string folder)
+    {
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+            entries.MoveNext();
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return File.Exists(folder)
+                ? $"The content folder {folder} is a file, not a folder. {ReinstallAdvice}"
+                : $"The content folder {folder} does not exist. {ReinstallAdvice}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The content folder {folder} cannot be read ({e.Message.TrimEnd('.')}). {ReinstallAdvice}";
         }
     }
 }

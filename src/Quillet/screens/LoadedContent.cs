@@ -1,6 +1,26 @@
+using Quillet.Engine;
 using Quillet.Engine.Content;
 
 namespace Quillet.Screens;
 
 /// <summary>The two loaded bundles and the scene the main one starts with.</summary>
-public sealed record LoadedContent(AssetBundle Shared, AssetBundle Main, string SceneName);
+public sealed record LoadedContent(AssetBundle Shared, AssetBundle Main, string SceneName)
+{
+    /// <summary>
+    /// Gives the world both bundles, lets <paramref name="registerScenes"/> register the game's scenes and
+    /// templates (some read catalogues from the bundles), then loads the first scene. A scene the game does
+    /// not have means the content belongs to another version of the game.
+    /// </summary>
+    /// <exception cref="ContentLoadException">The game has no scene of that name.</exception>
+    /// <exception cref="MissingAssetException">The scene list or the first scene asks for an asset the content lacks.</exception>
+    public void StartIn(World world, Action<World> registerScenes)
+    {
+        ArgumentNullException.ThrowIfNull(registerScenes);
+        world.Assets.Add(Shared);
+        world.Assets.Add(Main);
+        registerScenes(world);
+        if (!world.Scenes.Contains(SceneName))
+            throw new ContentLoadException($"The main content bundle starts with the scene '{SceneName}', which this version of the game does not have: the content belongs to another version. {ContentLoader.ReinstallAdvice}");
+        world.LoadSceneNow(SceneName);
+    }
+}

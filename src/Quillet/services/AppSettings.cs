@@ -9,6 +9,13 @@ namespace Quillet.Services;
 public sealed class AppSettings
 {
     public const string FileName = "quillet.settings.json";
+
+    /// <summary>The environment variable that overrides <see cref="ContentFileKey"/>.</summary>
+    public const string FileKeyVariable = "QUILLET_CONTENT_FILE_KEY";
+
+    /// <summary>The environment variable that overrides <see cref="ContentNameKey"/>.</summary>
+    public const string NameKeyVariable = "QUILLET_CONTENT_NAME_KEY";
+
     public const string WebServiceAddressVariable = "QUILLET_WEB_SERVICE_ADDRESS";
     public const string PartnerVariable = "QUILLET_PARTNER";
     public const string MoreGamesVariable = "QUILLET_MORE_GAMES";
@@ -91,8 +98,8 @@ public sealed class AppSettings
         }
         return new AppSettings
         {
-            ContentFileKey = Value(nameof(ContentFileKey), "QUILLET_CONTENT_FILE_KEY"),
-            ContentNameKey = Value(nameof(ContentNameKey), "QUILLET_CONTENT_NAME_KEY"),
+            ContentFileKey = Value(nameof(ContentFileKey), FileKeyVariable),
+            ContentNameKey = Value(nameof(ContentNameKey), NameKeyVariable),
             WebServiceAddress = address,
             Partner = Value(nameof(Partner), PartnerVariable),
             StoreLink = Value(nameof(StoreLink), "QUILLET_STORE_LINK"),

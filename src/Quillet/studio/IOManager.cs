@@ -76,7 +76,7 @@ public sealed class IOManager
         return value;
     }
 
-    public bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) != 0;
+    public bool GetFlag(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) != 0;
 
     public string GetString(string keyInput, string defaultValue)
     {

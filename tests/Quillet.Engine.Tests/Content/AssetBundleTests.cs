@@ -74,8 +74,8 @@ public sealed class AssetBundleTests
         Assert.False(bundle.Contains("star", AssetKind.Text));
         Assert.True(bundle.TryGetSprite("star", out _));
         Assert.False(bundle.TryGetText("star", out _));
-        var missing = Assert.Throws<KeyNotFoundException>(() => bundle.GetFont("star"));
-        Assert.Equal("Bundle 'kinds' has no font named 'star'.", missing.Message);
+        var missing = Assert.Throws<MissingAssetException>(() => bundle.GetFont("star"));
+        Assert.StartsWith("The font 'star' is not in bundle 'kinds': ", missing.Message, StringComparison.Ordinal);
     }
 
     [Fact]

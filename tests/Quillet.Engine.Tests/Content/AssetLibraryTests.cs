@@ -23,8 +23,11 @@ public sealed class AssetLibraryTests
         library.Add(Bundle("base", ("title", "text")));
 
         Assert.False(library.TryGetSprite("title", out _));
-        var error = Assert.Throws<KeyNotFoundException>(() => library.GetSound("title"));
-        Assert.Contains("sound named 'title'", error.Message, StringComparison.Ordinal);
+        var error = Assert.Throws<MissingAssetException>(() => library.GetSound("title"));
+        Assert.Equal(
+            "The sound 'title' is not in the loaded content (bundles 'base'): the game's content is incomplete or out of date; rebuild the content or reinstall the game.",
+            error.Message);
+        Assert.Equal(("title", AssetKind.Sound), (error.AssetName, error.Kind));
 
         library.Clear();
         Assert.False(library.TryGetText("title", out _));

@@ -50,9 +50,7 @@ public sealed class EventSystemTests : IDisposable
         Box("label", Vector2.Zero, icon, receivesPointer: false);
         Box("beside", new Vector2(2, 0));
 
-        _host.Input.Down(Vector2.Zero);
-        _host.Input.Drag(new Vector2(2, 0));
-        _host.Input.Up(new Vector2(2, 0));
+        _host.Input.DragAlong(Vector2.Zero, new Vector2(2, 0));
 
         Assert.Equal(["panel down on icon", "panel drag over beside", "panel up"], _journal);
     }
@@ -95,9 +93,9 @@ public sealed class EventSystemTests : IDisposable
         Assert.Empty(_journal);
 
         World.EventSystem.Enabled = true;
-        _host.Input.Down(Vector2.Zero);
+        _host.Input.Press();
         World.EventSystem.Enabled = false;
-        _host.Input.Up(Vector2.Zero);
+        _host.Input.Release();
 
         Assert.Equal(["button down on button", "button up"], _journal);
     }
@@ -162,8 +160,10 @@ public sealed class EventSystemTests : IDisposable
         var centre = World.WorldToScreen(Vector2.Zero);
 
         Tap(centre);
-        _host.Input.DownAtScreen(centre);
-        _host.Input.UpAtScreen(centre + new Vector2(200, 0));
+        _host.Input.MoveToScreen(centre);
+        _host.Input.Press();
+        _host.Input.MoveToScreen(centre + new Vector2(200, 0));
+        _host.Input.Release();
         _journal.Clear();
         Tap(centre);
 
@@ -172,9 +172,10 @@ public sealed class EventSystemTests : IDisposable
 
     private void Tap(Vector2 screen)
     {
-        _host.Input.DownAtScreen(screen);
-        _host.Input.DragAtScreen(screen + new Vector2(2, 0));
-        _host.Input.UpAtScreen(screen + new Vector2(2, 0));
+        _host.Input.MoveToScreen(screen);
+        _host.Input.Press();
+        _host.Input.MoveToScreen(screen + new Vector2(2, 0));
+        _host.Input.Release();
     }
 
     public static TheoryData<string> WaysToLoseThePressedHandler =>
@@ -190,7 +191,8 @@ public sealed class EventSystemTests : IDisposable
         var other = Box("other", new Vector2(2, 0));
         other.AddComponent(new Handler { Journal = _journal });
 
-        _host.Input.Down(Vector2.Zero);
+        _host.Input.Move(Vector2.Zero);
+        _host.Input.Press();
         switch (how)
         {
             case "destroy object": piece.Destroy(); break;
@@ -201,8 +203,8 @@ public sealed class EventSystemTests : IDisposable
             case "hide and show again": piece.SetActive(false); piece.SetActive(true); break;
         }
         _host.Step();
-        _host.Input.Drag(new Vector2(1, 0));
-        _host.Input.Up(new Vector2(1, 0));
+        _host.Input.Move(new Vector2(1, 0));
+        _host.Input.Release();
         _host.Input.Click(new Vector2(2, 0));
 
         Assert.Equal(["piece down on piece", "other down on other", "other up", "other click x1"], _journal);

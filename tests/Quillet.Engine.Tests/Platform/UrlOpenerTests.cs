@@ -6,17 +6,39 @@ namespace Quillet.Engine.Tests.Platform;
 [Collection(LogCollection.Name)]
 public sealed class UrlOpenerTests
 {
+    // Member data, not attributes: attributes cannot carry a lone surrogate.
+    public static TheoryData<string> Refused => new()
+    {
+        "file:///etc/passwd",
+        "javascript:alert(1)",
+        "/relative/path",
+        "relative/page.html",
+        "www.example.com",
+        "http://x y",
+        "https://example.com/\n--help",
+        "mailto:someone@example.com",
+        "ftp://example.com/file",
+        "",
+        // Invisible characters: a zero-width space, a right-to-left override, a byte-order mark, a soft
+        // hyphen, a tag character beyond the first plane, and a lone surrogate.
+        "https://a\u200Bb",
+        "https://a\u202Eb",
+        "https://example.com/\uFEFFpage",
+        "https://exam\u00ADple.com/",
+        "https://example.com/\U000E0041",
+        "https://example.com/\ud800",
+        "https://example.com/\u3000",
+        // Addresses the parser would rewrite before the browser sees them.
+        "https://example.com/caf\u00e9",
+        "https://example.com/./a/../b",
+        "https://example.com/a\\b",
+        "HTTPS://Example.com/",
+        "http://example.com/%41",
+        "https://example.com:443/",
+    };
+
     [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("/relative/path")]
-    [InlineData("relative/page.html")]
-    [InlineData("www.example.com")]
-    [InlineData("http://x y")]
-    [InlineData("https://example.com/\n--help")]
-    [InlineData("mailto:someone@example.com")]
-    [InlineData("ftp://example.com/file")]
-    [InlineData("")]
+    [MemberData(nameof(Refused))]
     public void Anything_but_an_absolute_web_address_is_refused_and_logged(string address)
     {
         using var log = new LogCapture();
@@ -45,6 +67,29 @@ public sealed class UrlOpenerTests
         Assert.Equal(UrlOpener.OpenerProgram, launch.Program);
         Assert.Equal(address, launch.Argument);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void An_address_without_a_path_gets_only_its_slash()
+    {
+        var launches = new List<string>();
+
+        Assert.True(new UrlOpener((_, argument) => launches.Add(argument)).Open("https://example.com"));
+
+        Assert.Equal("https://example.com/", Assert.Single(launches));
+    }
+
+    [Fact]
+    public void A_refused_address_is_logged_with_its_invisible_characters_shown_by_code()
+    {
+        using var log = new LogCapture();
+
+        new UrlOpener((_, _) => { }).Open("https://a\u202Eb");
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("U+202E", line, StringComparison.Ordinal);
+        Assert.Contains("https://a<U+202E>b", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\u202E', line);
     }
 
     [Fact]

@@ -7,28 +7,43 @@ namespace Quillet.Engine.Tests.Storage;
 [Collection(LogCollection.Name)]
 public sealed class CorruptPreferencesTests
 {
+    private static byte[] Text(string json) => Encoding.UTF8.GetBytes(json);
+
+    // Raw bytes where the text cannot say it: invalid UTF-8 inside a key or a string.
+    private static byte[] WithRawBytes(string before, byte[] raw, string after) => [.. Text(before), .. raw, .. Text(after)];
+
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "cut short", Text("{ \"version\": 1, \"values\": { ") },
+        { "empty", Text("") },
+        { "not an object", Text("[1, 2, 3]") },
+        { "no values", Text("{ \"version\": 1 }") },
+        { "unknown version", Text("{ \"version\": 2, \"values\": {} }") },
+        { "entry not an object", Text("{ \"version\": 1, \"values\": { \"k\": 5 } }") },
+        { "int given as text", Text("{ \"version\": 1, \"values\": { \"k\": { \"type\": \"int\", \"value\": \"five\" } } }") },
+        { "int out of range", Text("{ \"version\": 1, \"values\": { \"k\": { \"type\": \"int\", \"value\": 5000000000 } } }") },
+        { "unknown type", Text("{ \"version\": 1, \"values\": { \"k\": { \"type\": \"colour\", \"value\": 1 } } }") },
+        { "binary junk", Text("\u0000\u00ff\ufffe binary junk") },
+        { "lone surrogate in a key", Text("{\"version\":1,\"values\":{\"\\ud800\":{\"type\":\"int\",\"value\":1}}}") },
+        { "lone surrogate in a string", Text("{\"version\":1,\"values\":{\"k\":{\"type\":\"string\",\"value\":\"a\\udc00\"}}}") },
+        { "lone surrogate in a type", Text("{\"version\":1,\"values\":{\"k\":{\"type\":\"\\ud800\",\"value\":1}}}") },
+        { "invalid UTF-8 in a key", WithRawBytes("{\"version\":1,\"values\":{\"", [0xC3, 0x28], "\":{\"type\":\"int\",\"value\":1}}}") },
+        { "invalid UTF-8 in a string", WithRawBytes("{\"version\":1,\"values\":{\"k\":{\"type\":\"string\",\"value\":\"", [0xFF, 0xFE], "\"}}}") },
+        { "overlong UTF-8 in a string", WithRawBytes("{\"version\":1,\"values\":{\"k\":{\"type\":\"string\",\"value\":\"", [0xC0, 0xAF], "\"}}}") },
+    };
+
     [Theory]
-    [InlineData("{ \"version\": 1, \"values\": { ")]
-    [InlineData("")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"version\": 1 }")]
-    [InlineData("{ \"version\": 2, \"values\": {} }")]
-    [InlineData("{ \"version\": 1, \"values\": { \"k\": 5 } }")]
-    [InlineData("{ \"version\": 1, \"values\": { \"k\": { \"type\": \"int\", \"value\": \"five\" } } }")]
-    [InlineData("{ \"version\": 1, \"values\": { \"k\": { \"type\": \"int\", \"value\": 5000000000 } } }")]
-    [InlineData("{ \"version\": 1, \"values\": { \"k\": { \"type\": \"colour\", \"value\": 1 } } }")]
-    [InlineData("\u0000\u00ff\ufffe binary junk")]
-    public void An_unreadable_file_is_moved_aside_and_play_continues_with_defaults(string content)
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_file_is_moved_aside_and_play_continues_with_defaults(string fault, byte[] original)
     {
         using var temp = new TempFolder();
         using var log = new LogCapture();
         var path = temp.File("prefs.json");
-        var original = Encoding.UTF8.GetBytes(content);
         File.WriteAllBytes(path, original);
 
         var prefs = Preferences.Open(path);
 
-        Assert.False(prefs.HasKey("k"));
+        Assert.False(prefs.HasKey("k"), fault);
         Assert.Equal(9, prefs.GetInt("k", 9));
         Assert.Equal(original, File.ReadAllBytes(path + ".corrupt-1"));
         Assert.False(File.Exists(path));

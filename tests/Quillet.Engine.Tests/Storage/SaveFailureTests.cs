@@ -52,7 +52,7 @@ public sealed class SaveFailureTests
         Obstruct(obstruction, data, prefs.FilePath);
         SetDuringNextFrame(host, "BestScore_BLAST", 5);
         host.RunFrames(3);
-        Assert.Equal(2, host.Logs.Count(line => line.Contains(Failure)));
+        Assert.Equal(2, host.Logs.Count(line => line.Contains(Failure) && line.Contains(prefs.FilePath)));
         Clear(obstruction, data, prefs.FilePath);
     }
 

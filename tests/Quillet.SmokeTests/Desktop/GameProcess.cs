@@ -9,6 +9,7 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private readonly StringBuilder _errors = new();
 
     private GameProcess(Process process) => _process = process;
 
@@ -16,7 +17,10 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    public string Output
+    /// <summary>Both streams, for failure messages.</summary>
+    public string Output => StandardOutput + Errors;
+
+    public string StandardOutput
     {
         get
         {
@@ -25,8 +29,21 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    public string Errors
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToString();
+        }
+    }
+
     /// <summary>Runs <c>dotnet Quillet.dll --data-dir ... --cache-dir ...</c> beside its build output.</summary>
-    public static GameProcess Start(string dataFolder)
+    public static GameProcess Start(string dataFolder) =>
+        Start(["--data-dir", dataFolder, "--cache-dir", Path.Combine(dataFolder, "cache")]);
+
+    /// <summary>Runs the game with exactly these arguments; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         string assembly = GameAssemblyPath();
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -36,16 +53,34 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { assembly, "--data-dir", dataFolder, "--cache-dir", Path.Combine(dataFolder, "cache") })
+        info.ArgumentList.Add(assembly);
+        foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         var process = new Process { StartInfo = info };
         var game = new GameProcess(process);
-        process.OutputDataReceived += (_, e) => game.Append(e.Data);
-        process.ErrorDataReceived += (_, e) => game.Append(e.Data);
+        process.OutputDataReceived += (_, e) => Append(game._output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(game._errors, e.Data);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return game;
+    }
+
+    /// <summary>Runs the game to its end (within <paramref name="limit"/>) and returns its exit code, standard output and standard error.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(
+        IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var game = Start(arguments, environment);
+        if (!game.WaitForExit(limit))
+            throw new TimeoutException($"The game did not end within {limit.TotalSeconds} s.\n{game.Output}");
+        return (game.ExitCode, game.StandardOutput, game.Errors);
     }
 
     /// <summary>Waits until a window with the game's title is on the display and can be read.</summary>
@@ -89,11 +124,11 @@ internal sealed class GameProcess : IDisposable
         return path;
     }
 
-    private void Append(string? line)
+    private static void Append(StringBuilder into, string? line)
     {
         if (line is null)
             return;
-        lock (_output)
-            _output.AppendLine(line);
+        lock (into)
+            into.AppendLine(line);
     }
 }

@@ -10,21 +10,18 @@ public sealed class TitleClickTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
 
-    // The main screen's music switch sits on the canvas's centre line, 620 units below its centre; the
-    // default 540 × 960 window shows the canvas at half size.
-    private const int MusicSwitchX = 270;
-    private const int MusicSwitchY = 480 + 310;
-
     [SkippableFact]
     public void ClickingTheMusicSwitchStoresMusicOff()
     {
         using var display = DisplayRequirement.Open();
+        Xdotool.Require();
         using var data = new TemporaryFolder();
         using var game = GameProcess.Start(data.Path);
         nuint window = game.WaitForWindow(display, WindowLimit);
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
-        display.Click(window, MusicSwitchX, MusicSwitchY);
+        var (x, y) = Canvas.ToWindow(Canvas.MusicSwitch, display.Size(window));
+        Xdotool.Click(window, (x, y), TimeSpan.FromMilliseconds(80));
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         var shot = display.Capture(window);
         string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "title-after-music-click.png");

@@ -49,4 +49,48 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
         Assert.True(File.Exists(Path.Combine(data.Path, "window.json")), "The window's place was not saved.");
     }
+
+    [SkippableFact]
+    public void AFirstStartFitsTheWindowToTheScreenCentred()
+    {
+        using var display = DisplayRequirement.Open();
+        using var data = new TemporaryFolder();
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+
+        var (width, height) = display.Size(window);
+        var (x, y) = display.Position(window);
+        var screen = display.Size(display.Root);
+        output.WriteLine($"Window {width} x {height} at {x}, {y} on a {screen.Width} x {screen.Height} screen");
+        // 85 % of the height at 9 : 16, centred (no window manager here, so the work area is the whole screen).
+        Assert.Equal((int)Math.Round(screen.Height * 0.85), height);
+        Assert.InRange(width, (height * 9 / 16) - 1, (height * 9 / 16) + 1);
+        Assert.InRange(x, ((screen.Width - width) / 2) - 1, ((screen.Width - width) / 2) + 1);
+        Assert.InRange(y, ((screen.Height - height) / 2) - 1, ((screen.Height - height) / 2) + 1);
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    [SkippableFact]
+    public void AStoredWindowLargerThanTheScreenOpensInsideItAndIsSavedSo()
+    {
+        using var display = DisplayRequirement.Open();
+        using var data = new TemporaryFolder();
+        string stored = Path.Combine(data.Path, "window.json");
+        File.WriteAllText(stored, """{ "x": -4000, "y": 9000, "width": 16384, "height": 16384, "fullscreen": false }""");
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+
+        var screen = display.Size(display.Root);
+        var (width, height) = display.Size(window);
+        var (x, y) = display.Position(window);
+        output.WriteLine($"Window {width} x {height} at {x}, {y}");
+        Assert.True(x >= 0 && y >= 0 && x + width <= screen.Width && y + height <= screen.Height, $"The window {width} x {height} at {x}, {y} is not inside the screen.");
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(stored));
+        var root = saved.RootElement;
+        Assert.True(root.GetProperty("width").GetInt32() <= screen.Width && root.GetProperty("height").GetInt32() <= screen.Height, $"Saved back as {root}");
+    }
 }

@@ -1,6 +1,6 @@
 namespace Quillet.SmokeTests.Desktop;
 
-/// <summary>A connection to the X display: finds top-level windows by title, reads their pixels, closes them as a user would.</summary>
+/// <summary>A connection to the X display: finds top-level windows by title, reads their pixels, closes them as a window manager would.</summary>
 internal sealed unsafe class XDisplay : IDisposable
 {
     private readonly nint _display;
@@ -53,41 +53,23 @@ internal sealed unsafe class XDisplay : IDisposable
         X11.XFlush(_display);
     }
 
-    /// <summary>Moves the pointer to a point of the window and clicks the left button there.</summary>
-    public void Click(nuint window, int x, int y)
+    /// <summary>The root window, whose size is the screen's.</summary>
+    public nuint Root => X11.XDefaultRootWindow(_display);
+
+    /// <summary>The window's inner size in pixels, or (0, 0) when it cannot be read.</summary>
+    public (int Width, int Height) Size(nuint window) =>
+        X11.XGetGeometry(_display, window, out _, out _, out _, out uint width, out uint height, out _, out _) == 0
+            ? (0, 0)
+            : ((int)width, (int)height);
+
+    /// <summary>Where the window's top-left corner is on the screen.</summary>
+    public (int X, int Y) Position(nuint window)
     {
-        const int MotionNotify = 6;
-        const int ButtonPress = 4;
-        const int ButtonRelease = 5;
-        Pointer(window, MotionNotify, x, y, 1 << 6);
-        Pointer(window, ButtonPress, x, y, 1 << 2);
-        // Held across a few frames, as a hand does: buttons are read as state once a frame, so a press
-        // released within the same frame would go unseen.
-        Thread.Sleep(80);
-        Pointer(window, ButtonRelease, x, y, 1 << 3);
+        X11.XTranslateCoordinates(_display, window, X11.XDefaultRootWindow(_display), 0, 0, out int x, out int y, out _);
+        return (x, y);
     }
 
     public void Dispose() => X11.XCloseDisplay(_display);
-
-    private void Pointer(nuint window, int type, int x, int y, nint mask)
-    {
-        // XButtonEvent / XMotionEvent: type, serial, send_event, display, window, root, subwindow, time,
-        // x, y, x_root, y_root (ints from byte 64), state, button or is_hint, same_screen.
-        var xevent = stackalloc nint[24];
-        var bytes = (byte*)xevent;
-        *(int*)bytes = type;
-        xevent[3] = _display;
-        xevent[4] = (nint)window;
-        xevent[5] = (nint)X11.XDefaultRootWindow(_display);
-        *(int*)(bytes + 64) = x;
-        *(int*)(bytes + 68) = y;
-        *(int*)(bytes + 72) = x;
-        *(int*)(bytes + 76) = y;
-        *(uint*)(bytes + 84) = type == 6 ? 0u : 1u;
-        *(int*)(bytes + 88) = 1;
-        X11.XSendEvent(_display, window, 1, mask, xevent);
-        X11.XFlush(_display);
-    }
 
     private nuint Find(nuint window, string title, int depth)
     {

@@ -31,6 +31,7 @@ public sealed class ProcessStateResetTests
         ["Quillet.Studio.PromoteFileName._deviceNames"] = "a constant list of reserved file names",
         ["Quillet.Studio.StudioHttp.<Client>k__BackingField"] = "a connection pool; each request carries its own deadline and holds no game state",
         ["Quillet.Studio.ZENTAWebService._lock"] = "a lock",
+        ["Quillet.Engine.Hosting.CommandLine.<Empty>k__BackingField"] = "a command line with nothing on it; a parsed line is never written to",
     };
 
     private static readonly Assembly[] Assemblies = [typeof(GameInfo).Assembly, typeof(World).Assembly];

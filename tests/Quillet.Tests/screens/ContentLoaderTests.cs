@@ -1,75 +1,158 @@
+using Quillet.Engine.Content;
+using Quillet.Engine.Headless;
+using Quillet.Fuzz.Seeds;
+using Quillet.Scenes;
 using Quillet.Screens;
-using Quillet.Services;
 
 namespace Quillet.Tests.Screens;
 
 /// <summary>Loads the content the game's build produced, and broken copies of it.</summary>
 public sealed class ContentLoaderTests : IDisposable
 {
-    private static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-    private readonly AppSettings _settings = AppSettings.Load(AppContext.BaseDirectory, static _ => null);
-    private readonly string _folder = Directory.CreateTempSubdirectory("quillet-content-").FullName;
+    private static readonly ShippedContent Shipped = ShippedContent.BesideProgram();
+    private readonly string _scratch = Directory.CreateTempSubdirectory("quillet-content-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public ContentLoaderTests() => Directory.CreateDirectory(Folder);
 
-    private string MainFile => ContentLoader.FilePath(_folder, _settings.ContentNameKey, ContentLoader.MainBundleName);
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
 
-    private void CopyShipped()
-    {
-        foreach (var file in Directory.GetFiles(ShippedFolder, "*" + ContentLoader.Extension))
-            File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
-    }
+    // The content folder under test; each row shapes it.
+    private string Folder => Path.Combine(_scratch, "content");
+
+    private string MainFile => Shipped.FileOf(Folder, ContentLoader.MainBundleName);
+
+    private string SharedFile => Shipped.FileOf(Folder, ContentLoader.SharedBundleName);
+
+    private LoadedContent Load(string? folder = null) =>
+        ContentLoader.Load(folder ?? Folder, Shipped.Settings.ContentFileKey, Shipped.Settings.ContentNameKey);
 
     [Fact]
     public void TheShippedBundlesLoadAndNameTheMainScene()
     {
-        var content = ContentLoader.Load(ShippedFolder, _settings.ContentFileKey, _settings.ContentNameKey);
+        var content = Load(Shipped.Folder);
 
         Assert.Equal("Main", content.SceneName);
-        Assert.True(content.Shared.Contains("button-click", Engine.Content.AssetKind.Sound));
-        Assert.True(content.Main.Contains("1", Engine.Content.AssetKind.Sprite));
-        Assert.True(content.Main.Contains("BoardTemplate", Engine.Content.AssetKind.Text));
+        Assert.True(content.Shared.Contains("button-click", AssetKind.Sound));
+        Assert.True(content.Main.Contains("1", AssetKind.Sprite));
+        Assert.True(content.Main.Contains("BoardTemplate", AssetKind.Text));
         Assert.Equal(18 + ContentLoader.Extension.Length, Path.GetFileName(MainFile).Length);
     }
 
-    [Fact]
-    public void AMissingFileNamesTheFileAndTheFolder()
+    // Each row: how the folder is broken, and what the message must say besides naming the folder.
+    public static TheoryData<string, string> BrokenFolders => new()
     {
-        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(_folder, _settings.ContentFileKey, _settings.ContentNameKey));
+        { "no content folder", "The content folder {folder} does not exist." },
+        { "content folder is a file", "The content folder {folder} is a file, not a folder." },
+        { "content folder cannot be read", "The content folder {folder} cannot be read (" },
+        { "shared file missing", "The content file {shared} (the \"duplicate\" bundle) is missing from the content folder {folder}." },
+        { "main file is a folder", "The content file {main} (the \"mainscene\" bundle) in {folder} is a folder, not a file." },
+        { "main file cut in half", "The content file {main} (the \"mainscene\" bundle) in {folder} is damaged: the data is not a readable zip archive" },
+        { "one byte added to the main file", "The content file {main} (the \"mainscene\" bundle) in {folder} is damaged: the data is not a readable zip archive" },
+        { "files swapped", "The content file {shared} (the \"duplicate\" bundle) in {folder} is damaged: the data holds the bundle 'mainscene' instead." },
+        { "main file larger than any bundle", "The content file {main} (the \"mainscene\" bundle) in {folder} cannot be read (it is 134217729 bytes, more than any content file holds)." },
+    };
 
-        Assert.Contains(Encrypt.EncryptName(_settings.ContentNameKey, ContentLoader.SharedBundleName) + ".up", error.Message);
-        Assert.Contains(_folder, error.Message);
+    [Theory]
+    [MemberData(nameof(BrokenFolders))]
+    public void ABrokenContentFolderIsReportedForWhatItIs(string fault, string expected)
+    {
+        Shipped.CopyTo(Folder);
+        Break(fault);
+
+        var error = Assert.Throws<ContentLoadException>(() => Load());
+
+        var message = expected.Replace("{folder}", Folder, StringComparison.Ordinal)
+            .Replace("{main}", Path.GetFileName(MainFile), StringComparison.Ordinal)
+            .Replace("{shared}", Path.GetFileName(SharedFile), StringComparison.Ordinal);
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+        Assert.EndsWith("Reinstall the game, or point --content-dir at the folder that holds its content.", error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void ATruncatedFileIsAClearError()
+    private void Break(string fault)
     {
-        CopyShipped();
-        var bytes = File.ReadAllBytes(MainFile);
-        File.WriteAllBytes(MainFile, bytes[..(bytes.Length / 2)]);
-
-        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(_folder, _settings.ContentFileKey, _settings.ContentNameKey));
-
-        Assert.Contains(Path.GetFileName(MainFile), error.Message);
-        Assert.Contains("could not be loaded", error.Message);
+        switch (fault)
+        {
+            case "no content folder":
+                Directory.Delete(Folder, recursive: true);
+                break;
+            case "content folder is a file":
+                Directory.Delete(Folder, recursive: true);
+                File.WriteAllText(Folder, "not a folder");
+                break;
+            case "content folder cannot be read":
+                // A link to itself fails to open for every user; a folder without read permission
+                // would not stop a test run as root.
+                Directory.Delete(Folder, recursive: true);
+                File.CreateSymbolicLink(Folder, Folder);
+                break;
+            case "shared file missing":
+                File.Delete(SharedFile);
+                break;
+            case "main file is a folder":
+                File.Delete(MainFile);
+                Directory.CreateDirectory(MainFile);
+                break;
+            case "main file cut in half":
+                var bytes = File.ReadAllBytes(MainFile);
+                File.WriteAllBytes(MainFile, bytes[..(bytes.Length / 2)]);
+                break;
+            case "one byte added to the main file":
+                // The cipher's walk depends on the file's length, so one more byte descrambles into noise.
+                File.AppendAllText(MainFile, "x");
+                break;
+            case "files swapped":
+                File.Move(MainFile, MainFile + ".aside");
+                File.Move(SharedFile, MainFile);
+                File.Move(MainFile + ".aside", SharedFile);
+                break;
+            default:
+                using (var huge = File.Create(MainFile))
+                    huge.SetLength(AssetBundle.MaxUnpackedBytes + 1L);
+                break;
+        }
     }
 
     [Fact]
     public void AFileScrambledWithAnotherKeyIsAClearError()
     {
-        CopyShipped();
         var wrongKey = new string('x', 64);
 
-        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(_folder, wrongKey, _settings.ContentNameKey));
+        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(Shipped.Folder, wrongKey, Shipped.Settings.ContentNameKey));
 
-        Assert.Contains("could not be loaded", error.Message);
+        Assert.Contains("is damaged", error.Message);
     }
 
     [Fact]
     public void MissingKeysSayWhereTheyBelong()
     {
-        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(ShippedFolder, string.Empty, string.Empty));
+        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(Shipped.Folder, string.Empty, string.Empty));
         Assert.Contains("quillet.settings.json", error.Message);
+    }
+
+    // Content that loads but does not fit the game: found when the first scene starts, before any frame.
+    public static TheoryData<string, Type, string> UnfitContent => new()
+    {
+        { "first scene unknown", typeof(ContentLoadException), "The main content bundle starts with the scene 'Elsewhere', which this version of the game does not have" },
+        { "sprite missing", typeof(MissingAssetException), "The sprite 'background' is not in the loaded content (bundles 'duplicate', 'mainscene'): the game's content is incomplete or out of date; rebuild the content or reinstall the game." },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfitContent))]
+    public void ContentThatDoesNotFitTheGameStopsTheStartWithAContentError(string fault, Type errorType, string expected)
+    {
+        Shipped.CopyTo(Folder);
+        var main = Shipped.Load(ContentLoader.MainBundleName);
+        var rebuilt = fault == "first scene unknown"
+            ? ShippedContent.Rebuild(main, static _ => true, ["scenes/Elsewhere"])
+            : ShippedContent.Rebuild(main, static asset => asset.Name != "background", main.ScenePaths);
+        Shipped.WriteScrambled(Folder, ContentLoader.MainBundleName, rebuilt);
+        var content = Load();
+        using var host = new HeadlessHost();
+
+        var error = Assert.ThrowsAny<Exception>(() => content.StartIn(host.World, SceneList.Register));
+
+        Assert.IsType(errorType, error);
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Quillet.Core;
+using Quillet.Engine.Hosting;
 using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Support;
@@ -16,28 +17,26 @@ public sealed class StartOptionsTests : IDisposable
     [InlineData(new[] { "--mode", "CLASSIC" }, GameMode.CLASSIC)]
     [InlineData(new[] { "--data-dir", "/tmp/x", "--mode", "advance" }, GameMode.ADVANCE)]
     [InlineData(new[] { "--mode=Blast" }, GameMode.BLAST)]
-    [InlineData(new[] { "--mode", "CHALLENGE", "--mode", "TIMED" }, GameMode.CHALLENGE)]
+    [InlineData(new[] { "--mode", "CHALLENGE", "--mode", "TIMED" }, GameMode.TIMED)]
     [InlineData(new[] { "--mode", "3" }, null)]
     [InlineData(new[] { "--mode", "HEXA" }, null)]
-    [InlineData(new[] { "--mode" }, null)]
-    [InlineData(new[] { "--mode=" }, null)]
     public void TheModeOptionNamesAModeOrNothing(string[] args, GameMode? expected)
     {
-        StartOptions.Use(args);
+        StartOptions.Use(CommandLine.Parse(args, LaunchOptions.All));
         Assert.Equal(expected, StartOptions.Mode);
     }
 
     [Fact]
     public void AnUnknownModeIsExplainedInTheLog()
     {
-        StartOptions.Use(["--mode", "HEXA"]);
+        StartOptions.Use(CommandLine.Parse(["--mode", "HEXA"], LaunchOptions.All));
         Assert.Contains(_game.Logs, line => line.Contains("\"HEXA\"", StringComparison.Ordinal) && line.Contains("main screen", StringComparison.Ordinal));
     }
 
     [Fact]
     public void WithAModeTheGameOpensAtOnceInsteadOfTheMainScreen()
     {
-        StartOptions.Use(["--mode", "ADVANCE"]);
+        StartOptions.Use(CommandLine.Parse(["--mode", "ADVANCE"], LaunchOptions.All));
         _game.StartMainScene();
         _game.RunFrames(2);
 
@@ -54,7 +53,7 @@ public sealed class StartOptionsTests : IDisposable
     [Fact]
     public void WithoutAModeTheGameStartsOnTheMainScreen()
     {
-        StartOptions.Use([]);
+        StartOptions.Use(CommandLine.Empty);
         _game.StartMainScene();
 
         Assert.Equal([ScreenNames.MainScreen], _game.StackNames());

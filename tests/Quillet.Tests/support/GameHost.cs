@@ -105,13 +105,23 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Clicks the centre of the first active object of that name.</summary>
     public void Click(string name) => Input.Click(Find(name));
 
-    public void Press(Vector2 worldPoint) => Input.Down(worldPoint);
+    /// <summary>Moves the pointer to a world point, then presses there (two frames).</summary>
+    public void Press(Vector2 worldPoint)
+    {
+        Input.Move(worldPoint);
+        Input.Press();
+    }
 
-    public void Press(SceneObject target) => Input.Down(target.Transform.Position);
+    public void Press(SceneObject target) => Press(target.Transform.Position);
 
-    public void DragTo(Vector2 worldPoint) => Input.Drag(worldPoint);
+    public void DragTo(Vector2 worldPoint) => Input.Move(worldPoint);
 
-    public void Release(Vector2 worldPoint) => Input.Up(worldPoint);
+    /// <summary>Moves the pressed pointer to a world point, then releases there (two frames).</summary>
+    public void Release(Vector2 worldPoint)
+    {
+        Input.Move(worldPoint);
+        Input.Release();
+    }
 
     /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> even steps to <paramref name="to"/>, releases there.</summary>
     public void DragAndDrop(Vector2 from, Vector2 to, int steps = 6)

@@ -49,13 +49,15 @@ public sealed class SimplePlayer(HeadlessHost host)
     {
         var world = host.World;
         var from = shape.Transform.Position;
-        host.Input.Down(from);
+        host.Input.Move(from);
+        host.Input.Press();
         var gamePlay = GamePlay.Instance;
         var offset = shape.Transform.Position - shape.firstBlock!.block.Transform.Position;
         var to = cell.Transform.Position + offset - new Vector2(0, gamePlay._dev);
         for (int i = 1; i <= DragSteps; i++)
-            host.Input.Drag(Vector2.Lerp(from, to, i / (float)DragSteps));
-        host.Input.Up(world.ScreenToWorld(world.WorldToScreen(to)));
+            host.Input.Move(Vector2.Lerp(from, to, i / (float)DragSteps));
+        host.Input.Move(world.ScreenToWorld(world.WorldToScreen(to)));
+        host.Input.Release();
     }
 
     private static int LinesCompleted(GamePlay gamePlay, Block cell, ShapeInfo shape)

@@ -1,10 +1,14 @@
-using Quillet.Engine.Audio;
 using Quillet.Engine.Content;
 
-namespace Quillet.Engine.Raylib;
+namespace Quillet.Engine.Audio;
 
-/// <summary>A voice without sound that plays for its clip's length, or forever when looping.</summary>
-internal sealed class SilentVoice(Func<double> now) : IAudioVoice
+/// <summary>
+/// A voice without sound that keeps time as if it played: for its clip's length, or forever when looping. The
+/// window uses it when there is no sound card, the headless host always (and records each start).
+/// </summary>
+/// <param name="now">Seconds on the clock the voice keeps time by.</param>
+/// <param name="started">Told of every clip the voice starts, if set.</param>
+internal sealed class SilentVoice(Func<double> now, Action<AudioClip>? started = null) : IAudioVoice
 {
     private AudioClip? _clip;
     private bool _loop;
@@ -22,6 +26,7 @@ internal sealed class SilentVoice(Func<double> now) : IAudioVoice
         _loop = loop;
         _running = true;
         _startedAt = now();
+        started?.Invoke(clip);
     }
 
     public void Pause()

@@ -1,0 +1,102 @@
+using Quillet.Engine.Diagnostics;
+using Quillet.Engine.Platform;
+using Quillet.Engine.Storage;
+
+namespace Quillet.Engine.Hosting;
+
+/// <summary>
+/// What every host does the same way. <see cref="Start"/> runs the chain, always in this order: the data
+/// folder is made and its lock taken (a second copy of the game stops here, and so does a folder the game
+/// cannot write in), the cache folder is made, process-wide game state is reset, the preferences are read,
+/// then the application, the sound output and the world are built. Disposing saves the preferences and lets go of the lock, and never throws.
+/// </summary>
+/// <remarks>
+/// The window host and the headless host derive from it and differ only in what they hand to
+/// <see cref="Start"/> (sound, clocks, desktop services) and in how they drive frames: the window by the
+/// wall clock with real input, the headless host by a fixed step with simulated input.
+/// </remarks>
+public abstract class EngineHost : IDisposable
+{
+    private World? _world;
+    private DataFolderLock? _lock;
+    private bool _disposed;
+
+    /// <summary>The world the host runs.</summary>
+    /// <exception cref="InvalidOperationException">The host has not started.</exception>
+    public World World => _world ?? throw new InvalidOperationException("The host has not started.");
+
+    /// <summary>Whether <see cref="Start"/> has built the world.</summary>
+    public bool IsStarted => _world is not null;
+
+    /// <summary>The folders the host uses.</summary>
+    public AppPaths Paths => World.App.Paths;
+
+    /// <summary>Saves the preferences and lets go of the data folder. Never throws; a failed save is logged.</summary>
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Runs the start-up chain (see the class summary).</summary>
+    /// <exception cref="HostStartException">A folder cannot be used, or another copy of the game holds the data folder.</exception>
+    protected void Start(AppPaths paths, HostPlatform platform)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        ArgumentNullException.ThrowIfNull(platform);
+        if (_world is not null)
+            throw new InvalidOperationException("The host has already started.");
+        DataFolders.PrepareData(paths);
+        _lock = DataFolderLock.Acquire(paths.DataFolder);
+        try
+        {
+            DataFolders.PrepareCache(paths);
+            ProcessState.ResetAll();
+            var preferences = Preferences.Open(Path.Combine(paths.DataFolder, Preferences.FileName));
+            var application = new Application(paths, platform.UrlOpener, platform.Clipboard, platform.Reachability, platform.CaptureScreen)
+            {
+                CommandLine = platform.CommandLine,
+            };
+            var audio = platform.OpenAudio();
+            _world = new World(new WorldServices(application, preferences, audio, platform.WallClock, platform.Seed));
+        }
+        catch
+        {
+            _lock.Dispose();
+            _lock = null;
+            throw;
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="seconds"/>, drawing through <paramref name="draw"/>, then lets the sound output refill.</summary>
+    protected void RunFrame(double seconds, Action<World>? draw = null)
+    {
+        World.Step(seconds, draw);
+        World.Services.AudioDevice.Update();
+    }
+
+    /// <summary>
+    /// Saves the preferences (a failure is logged, not thrown) and lets go of the lock. A derived host calls
+    /// this first, then frees what it made itself; none of it may throw.
+    /// </summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (_disposed || !disposing)
+            return;
+        _disposed = true;
+        if (_world is not null)
+        {
+            var preferences = _world.Preferences;
+            try
+            {
+                preferences.SaveOnExit();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"Could not save the preferences to {preferences.FilePath}: {e.Message}");
+            }
+        }
+        _lock?.Dispose();
+        _lock = null;
+    }
+}

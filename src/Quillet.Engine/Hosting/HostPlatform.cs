@@ -1,0 +1,32 @@
+using Quillet.Engine.Audio;
+using Quillet.Engine.Platform;
+
+namespace Quillet.Engine.Hosting;
+
+/// <summary>What a host supplies to the chain <see cref="EngineHost"/> builds: its sound, clocks and desktop services.</summary>
+public sealed class HostPlatform
+{
+    /// <summary>Opens the sound output; called once, after the folders and the lock, before the world.</summary>
+    public required Func<IAudioDevice> OpenAudio { get; init; }
+
+    /// <summary>The calendar clock the game reads dates from.</summary>
+    public required IWallClock WallClock { get; init; }
+
+    /// <summary>Opens web addresses.</summary>
+    public required UrlOpener UrlOpener { get; init; }
+
+    /// <summary>The text clipboard.</summary>
+    public required IClipboard Clipboard { get; init; }
+
+    /// <summary>How the network can be reached.</summary>
+    public required Func<NetworkReachability> Reachability { get; init; }
+
+    /// <summary>Writes the current frame as a PNG file at the given path.</summary>
+    public required Action<string> CaptureScreen { get; init; }
+
+    /// <summary>The command line the game was started with, for the game's own options.</summary>
+    public CommandLine CommandLine { get; init; } = CommandLine.Empty;
+
+    /// <summary>Seeds every random source when set.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,28 @@
+namespace Quillet.Fuzz.Tests;
+
+/// <summary>A short, repeatable run of every reader's fuzz target: no finding in a fixed set of mutated inputs.</summary>
+public sealed class ReaderFuzzTests : IDisposable
+{
+    private const int Iterations = 4000;
+    private const int Seed = 20240611;
+
+    private readonly string _findings = Directory.CreateTempSubdirectory("quillet-fuzz-findings-").FullName;
+
+    public void Dispose() => Directory.Delete(_findings, recursive: true);
+
+    public static TheoryData<string> Targets => new(FuzzTargets.All.Select(target => target.Name));
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_reader_handles_every_mutated_input_as_it_promises(string name)
+    {
+        using var target = FuzzTargets.Find(name)!();
+        // Counted in inputs, not time, so every machine feeds the same ones.
+        var limits = new FuzzLimits(Seed, TimeSpan.MaxValue, Iterations, TimeSpan.FromSeconds(30), _findings);
+
+        var report = Fuzzer.Run(name, target, limits);
+
+        Assert.True(report.Findings.Count == 0, string.Join("\n\n", report.Findings));
+        Assert.Equal(target.Seeds.Count + Iterations, report.Iterations);
+    }
+}
