@@ -84,8 +84,8 @@ public static partial class GamePlayScreen
             pictures.Add(UiFactory.CreateImage(messages, "combo-" + lines, assets.GetSprite("combo-" + lines), Vector2.Zero));
         messages.SetActive(false);
 
+        // The last child of the screen, so effects draw over the board and the slots but under any screen on top.
         var effects = screen.CreateChild("Effects");
-        effects.AddComponent<DrawOrder>().Order = 10;
 
         var combo = PopImage(effects, "Combo", assets.GetSprite("combo-2"), Vector2.Zero);
         combo.SetActive(false);
