@@ -17,11 +17,11 @@ public static partial class GamePlayScreen
 
     private static readonly AnimatorState SlideIn = new("SlideIn", 0.5f, false, Clips.Slide(TopRest + new Vector2(0, 320), TopRest, Ease.OutBack));
 
-    // At the end of a game the score comes forward to the middle of the screen, a little larger.
+    // At the end of a game the score comes down toward the middle, a little larger, above the alert.
     private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false, static (panel, t) =>
     {
         float eased = Easing.Evaluate(Ease.InOutQuad, t);
-        panel.Transform.LocalPosition = Vector2.Lerp(TopRest, new Vector2(0, 260), eased);
+        panel.Transform.LocalPosition = Vector2.Lerp(TopRest, new Vector2(0, 480), eased);
         panel.Transform.LocalScale = new Vector2(1f + (0.25f * eased));
     });
 
