@@ -56,9 +56,6 @@ internal sealed unsafe class XDisplay : IDisposable
     /// <summary>Moves the pointer to a point of the window and clicks the left button there.</summary>
     public void Click(nuint window, int x, int y)
     {
-        const int MotionNotify = 6;
-        const int ButtonPress = 4;
-        const int ButtonRelease = 5;
         Pointer(window, MotionNotify, x, y, 1 << 6);
         Pointer(window, ButtonPress, x, y, 1 << 2);
         // Held across a few frames, as a hand does: buttons are read as state once a frame, so a press
@@ -67,7 +64,50 @@ internal sealed unsafe class XDisplay : IDisposable
         Pointer(window, ButtonRelease, x, y, 1 << 3);
     }
 
+    /// <summary>Moves the pointer to a point of the window and presses the left button there.</summary>
+    public void Press(nuint window, int x, int y)
+    {
+        Pointer(window, MotionNotify, x, y, 1 << 6);
+        Pointer(window, ButtonPress, x, y, 1 << 2);
+    }
+
+    /// <summary>Moves the pointer (a held button drags) to a point of the window.</summary>
+    public void MoveTo(nuint window, int x, int y) => Pointer(window, MotionNotify, x, y, 1 << 6);
+
+    /// <summary>Releases the left button at a point of the window.</summary>
+    public void Release(nuint window, int x, int y) => Pointer(window, ButtonRelease, x, y, 1 << 3);
+
+    /// <summary>Presses and releases a key (an X keysym, such as 0xff1b for Escape), held over a few frames.</summary>
+    public void PressKey(nuint window, nuint keysym)
+    {
+        const int KeyPress = 2;
+        const int KeyRelease = 3;
+        byte code = X11.XKeysymToKeycode(_display, keysym);
+        Key(window, KeyPress, code, 1 << 0);
+        Thread.Sleep(80);
+        Key(window, KeyRelease, code, 1 << 1);
+    }
+
     public void Dispose() => X11.XCloseDisplay(_display);
+
+    private const int MotionNotify = 6;
+    private const int ButtonPress = 4;
+    private const int ButtonRelease = 5;
+
+    private void Key(nuint window, int type, byte keycode, nint mask)
+    {
+        // XKeyEvent has the pointer events' layout; the keycode takes the button's place.
+        var xevent = stackalloc nint[24];
+        var bytes = (byte*)xevent;
+        *(int*)bytes = type;
+        xevent[3] = _display;
+        xevent[4] = (nint)window;
+        xevent[5] = (nint)X11.XDefaultRootWindow(_display);
+        *(uint*)(bytes + 84) = keycode;
+        *(int*)(bytes + 88) = 1;
+        X11.XSendEvent(_display, window, 1, mask, xevent);
+        X11.XFlush(_display);
+    }
 
     private void Pointer(nuint window, int type, int x, int y, nint mask)
     {
