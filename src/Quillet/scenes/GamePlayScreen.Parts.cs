@@ -17,13 +17,9 @@ public static partial class GamePlayScreen
 
     private static readonly AnimatorState SlideIn = new("SlideIn", 0.5f, false, Clips.Slide(TopRest + new Vector2(0, 320), TopRest, Ease.OutBack));
 
-    // At the end of a game the score comes down toward the middle, a little larger, above the alert.
-    private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false, static (panel, t) =>
-    {
-        float eased = Easing.Evaluate(Ease.InOutQuad, t);
-        panel.Transform.LocalPosition = Vector2.Lerp(TopRest, new Vector2(0, 480), eased);
-        panel.Transform.LocalScale = new Vector2(1f + (0.25f * eased));
-    });
+    // At the end of a game the score comes down toward the middle, above the alert.
+    private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false,
+        Clips.Slide(TopRest, new Vector2(0, 480), Ease.InOutQuad));
 
     private static readonly AnimatorState FloatUp = new("Float", 1f, false, static (label, t) =>
     {
