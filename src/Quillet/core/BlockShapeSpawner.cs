@@ -173,7 +173,9 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
                 continue;
             var target = _emptySlots.Dequeue();
             var shape = slot.GetChild(0);
+            var from = shape.Transform.Position;
             shape.SetParent(target);
+            shape.Transform.Position = from;
             shape.Transform.MoveLocalTo(Vector2.Zero, 0.3f);
             _emptySlots.Enqueue(slot);
         }

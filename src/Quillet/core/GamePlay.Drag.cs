@@ -108,8 +108,8 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         StopHighlighting();
         if (hit is null || shape is null)
             return false;
-        int rows = GameBoardGenerator.Instance.TotalRows;
-        int columns = GameBoardGenerator.Instance.TotalColumns;
+        int rows = _boardRows;
+        int columns = _boardColumns;
         var members = shape.ShapeBlocks;
         for (int i = 0; i < members.Count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Quillet.Engine;
 using Quillet.Engine.Animation;
 using Quillet.Engine.Diagnostics;
@@ -23,14 +24,16 @@ public sealed partial class GamePlay
     /// <summary>Whether at least one of the shapes fits somewhere on the board.</summary>
     public bool CanExistingBlocksPlaced(List<ShapeInfo> OnBoardBlockShapes)
     {
-        for (int i = 0; i < blockGrid.Count; i++)
+        var cells = CollectionsMarshal.AsSpan(blockGrid);
+        var shapes = CollectionsMarshal.AsSpan(OnBoardBlockShapes);
+        for (int i = 0; i < cells.Length; i++)
         {
-            var cell = blockGrid[i];
+            var cell = cells[i];
             if (cell.isFilled)
                 continue;
-            for (int s = 0; s < OnBoardBlockShapes.Count; s++)
+            for (int s = 0; s < shapes.Length; s++)
             {
-                if (CheckShapeCanPlace(cell, OnBoardBlockShapes[s]))
+                if (CheckShapeCanPlace(cell, shapes[s]))
                     return true;
             }
         }
@@ -40,9 +43,10 @@ public sealed partial class GamePlay
     /// <summary>Whether the shape fits somewhere on the board.</summary>
     public bool CanExistingBlockPlaced(ShapeInfo BlockShapes)
     {
-        for (int i = 0; i < blockGrid.Count; i++)
+        var cells = CollectionsMarshal.AsSpan(blockGrid);
+        for (int i = 0; i < cells.Length; i++)
         {
-            var cell = blockGrid[i];
+            var cell = cells[i];
             if (!cell.isFilled && CheckShapeCanPlace(cell, BlockShapes))
                 return true;
         }
@@ -52,18 +56,19 @@ public sealed partial class GamePlay
     /// <summary>Whether the shape fits with <paramref name="placingBlock"/> under its reference block; a shape without blocks fits.</summary>
     public bool CheckShapeCanPlace(Block placingBlock, ShapeInfo? placingBlockShape)
     {
-        if (placingBlockShape?.ShapeBlocks is not { } members)
+        if (placingBlockShape?.ShapeBlocks is not { } memberList)
             return true;
-        var generator = GameBoardGenerator.Instance;
-        int rows = generator.TotalRows;
-        int columns = generator.TotalColumns;
+        var members = CollectionsMarshal.AsSpan(memberList);
+        var cells = CollectionsMarshal.AsSpan(blockGrid);
+        int rows = _boardRows;
+        int columns = _boardColumns;
         int rowBase = placingBlock.rowID + placingBlockShape.startOffsetX;
         int columnBase = placingBlock.columnID - placingBlockShape.startOffsetY;
-        for (int i = 0; i < members.Count; i++)
+        for (int i = 0; i < members.Length; i++)
         {
             int r = rowBase + members[i].rowID;
             int c = columnBase + members[i].columnID;
-            if (r < 0 || r >= rows || c < 0 || c >= columns || blockGrid[(r * columns) + c].isFilled)
+            if ((uint)r >= (uint)rows || (uint)c >= (uint)columns || cells[(r * columns) + c].isFilled)
                 return false;
         }
         return true;

@@ -16,10 +16,14 @@ public sealed partial class GamePlay
     private readonly List<int> _touchedRows = new(8);
     private readonly List<int> _touchedColumns = new(8);
     private readonly Stack<List<List<Block>>> _lineListPool = new();
+    private int _boardRows;
+    private int _boardColumns;
 
     /// <summary>Prepares the row and column lines of a freshly built board.</summary>
     internal void IndexBoardLines(int rows, int columns)
     {
+        _boardRows = rows;
+        _boardColumns = columns;
         _rowLines = new List<Block>[rows];
         _columnLines = new List<Block>[columns];
         for (int r = 0; r < rows; r++)

@@ -17,13 +17,9 @@ public static partial class GamePlayScreen
 
     private static readonly AnimatorState SlideIn = new("SlideIn", 0.5f, false, Clips.Slide(TopRest + new Vector2(0, 320), TopRest, Ease.OutBack));
 
-    // At the end of a game the score comes forward to the middle of the screen, a little larger.
-    private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false, static (panel, t) =>
-    {
-        float eased = Easing.Evaluate(Ease.InOutQuad, t);
-        panel.Transform.LocalPosition = Vector2.Lerp(TopRest, new Vector2(0, 260), eased);
-        panel.Transform.LocalScale = new Vector2(1f + (0.25f * eased));
-    });
+    // At the end of a game the score comes down toward the middle, above the alert.
+    private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false,
+        Clips.Slide(TopRest, new Vector2(0, 480), Ease.InOutQuad));
 
     private static readonly AnimatorState FloatUp = new("Float", 1f, false, static (label, t) =>
     {
@@ -84,8 +80,8 @@ public static partial class GamePlayScreen
             pictures.Add(UiFactory.CreateImage(messages, "combo-" + lines, assets.GetSprite("combo-" + lines), Vector2.Zero));
         messages.SetActive(false);
 
+        // The last child of the screen, so effects draw over the board and the slots but under any screen on top.
         var effects = screen.CreateChild("Effects");
-        effects.AddComponent<DrawOrder>().Order = 10;
 
         var combo = PopImage(effects, "Combo", assets.GetSprite("combo-2"), Vector2.Zero);
         combo.SetActive(false);

@@ -52,6 +52,9 @@ internal static unsafe partial class X11
     public static partial int XFlush(nint display);
 
     [LibraryImport(Library)]
+    public static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [LibraryImport(Library)]
     public static partial nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     /// <summary>The leading fields of Xlib's XImage, as laid out on 64-bit systems.</summary>

@@ -46,6 +46,12 @@ internal static class Xdotool
     public static void Click(nuint window, (int X, int Y) point, TimeSpan held) =>
         Run("mousemove", "--window", Id(window), Text(point.X), Text(point.Y), "mousedown", "1", "sleep", Seconds(held), "mouseup", "1");
 
+    /// <summary>Presses the left button where the pointer is, and holds it.</summary>
+    public static void Press() => Run("mousedown", "1");
+
+    /// <summary>Lets go of the left button.</summary>
+    public static void Release() => Run("mouseup", "1");
+
     /// <summary>Presses a key and lets go after <paramref name="held"/>.</summary>
     public static void Tap(string key, TimeSpan held) => Run("keydown", key, "sleep", Seconds(held), "keyup", key);
 

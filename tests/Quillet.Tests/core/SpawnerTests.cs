@@ -97,11 +97,17 @@ public sealed class SpawnerTests : IDisposable
     {
         _game.StartReadyGame();
         _game.Deal(0, 1, 2);
+        var second = _game.ShapeInSlot(1);
+        var secondAt = second.Transform.Position;
 
-        _game.PlayMove(0, 0, 0);
-        Assert.Equal([1, 2, -1], SlotIds());
+        _game.DropShape(0, 0, 0);
+        _game.RunUntil(() => BlockShapeSpawner.ShapeIn(_game.Spawner.ShapeContainers[0]) == second, "the second shape moves to the first slot", 30);
+
+        // It slides over from where it was.
+        Assert.True(System.Numerics.Vector2.Distance(secondAt, second.Transform.Position) < 0.2f);
         _game.RunSeconds(0.4);
-        Assert.Equal(System.Numerics.Vector2.Zero, _game.ShapeInSlot(0).Transform.LocalPosition);
+        Assert.Equal([1, 2, -1], SlotIds());
+        Assert.Equal(System.Numerics.Vector2.Zero, second.Transform.LocalPosition);
 
         _game.PlayMove(0, 2, 0);
         Assert.Equal([2, -1, -1], SlotIds());
