@@ -57,7 +57,10 @@ internal static unsafe partial class Xlib
             return null;
         if (XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 1024, 0, CardinalType,
                 out nuint type, out int format, out nuint count, out _, out nint data) != 0)
+        {
             return null;
+        }
+
         try
         {
             if (data == 0 || type != CardinalType || format != 32)

@@ -7,9 +7,9 @@ namespace Quillet.ContentBuilder.Tests;
 public sealed class BlockPictureTests
 {
     // The particle colours of a line clear, by colour index; block picture "n" goes with index n - 1.
-    private static readonly string[] s_particleColours = ["#fdf296", "#00bfff", "#d000f1", "#7eff00", "#fb452c", "#22fde6", "#fc94c4"];
+    private static readonly string[] ParticleColours = ["#fdf296", "#00bfff", "#d000f1", "#7eff00", "#fb452c", "#22fde6", "#fc94c4"];
 
-    private static readonly Lazy<IReadOnlyList<Look>> s_blocks = new(() =>
+    private static readonly Lazy<IReadOnlyList<Look>> Blocks = new(() =>
     {
         var painted = PictureCatalog.PaintAll();
         return [.. Enumerable.Range(1, 7).Select(n => Look.Of(painted.Single(p => p.Name == $"{n}")))];
@@ -21,7 +21,7 @@ public sealed class BlockPictureTests
         // Lightness (CIE L*) of the whole picture as a player sees it, highlights and shade included;
         // a clear step between any two keeps them apart in greyscale and for colour-blind players.
         const double clearStep = 7;
-        var blocks = s_blocks.Value;
+        var blocks = Blocks.Value;
         var close = from a in Enumerable.Range(0, 7)
                     from b in Enumerable.Range(a + 1, 6 - a)
                     where Math.Abs(blocks[a].Lightness - blocks[b].Lightness) < clearStep
@@ -34,8 +34,8 @@ public sealed class BlockPictureTests
     {
         for (var i = 0; i < 7; i++)
         {
-            SKColor.Parse(s_particleColours[i]).ToHsv(out var particleHue, out _, out _);
-            var block = s_blocks.Value[i].Hue;
+            SKColor.Parse(ParticleColours[i]).ToHsv(out var particleHue, out _, out _);
+            var block = Blocks.Value[i].Hue;
             var apart = Math.Abs(((block - particleHue + 540) % 360) - 180);
             Assert.True(apart <= 20, $"block {i + 1} has hue {block:F0}°, its particles {particleHue:F0}°");
         }

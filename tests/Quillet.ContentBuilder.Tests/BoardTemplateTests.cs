@@ -6,7 +6,7 @@ namespace Quillet.ContentBuilder.Tests;
 public class BoardTemplateTests
 {
     [Fact]
-    public void The_template_holds_the_saved_game_elements_in_stored_order()
+    public void TheTemplateHoldsTheSavedGameElementsInStoredOrder()
     {
         using var stream = new MemoryStream(BoardTemplate.ToXml());
         var root = XDocument.Load(stream).Root!;
@@ -24,7 +24,7 @@ public class BoardTemplateTests
     [InlineData("TotalFreeRescueDone")]
     [InlineData("RemainingTime")]
     [InlineData("MovesCount")]
-    public void Counters_start_at_zero_so_an_unfilled_one_still_reads_as_a_number(string element)
+    public void CountersStartAtZeroSoAnUnfilledOneStillReadsAsANumber(string element)
     {
         using var stream = new MemoryStream(BoardTemplate.ToXml());
         Assert.Equal("0", XDocument.Load(stream).Root!.Element(element)!.Value);

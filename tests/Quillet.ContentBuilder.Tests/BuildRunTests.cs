@@ -44,7 +44,7 @@ public class BuildRunTests(BuiltContent built) : IClassFixture<BuiltContent>
     [Theory]
     [InlineData("mainscene")]
     [InlineData("duplicate")]
-    public void Each_bundle_is_stored_under_its_scrambled_name(string bundle)
+    public void EachBundleIsStoredUnderItsScrambledName(string bundle)
     {
         string expected = Encrypt.EncryptName(TestKeys.Name, bundle) + ".up";
         Assert.Matches("^[0-9a-f]{18}\\.up$", expected);
@@ -53,7 +53,7 @@ public class BuildRunTests(BuiltContent built) : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void The_folder_holds_the_two_bundles_and_the_contact_sheet_only()
+    public void TheFolderHoldsTheTwoBundlesAndTheContactSheetOnly()
     {
         var expected = new[] { "mainscene", "duplicate" }
             .Select(b => Encrypt.EncryptName(TestKeys.Name, b) + ".up")
@@ -63,7 +63,7 @@ public class BuildRunTests(BuiltContent built) : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void Bundles_are_scrambled_on_disk()
+    public void BundlesAreScrambledOnDisk()
     {
         foreach (string bundle in new[] { "mainscene", "duplicate" })
         {
@@ -78,7 +78,7 @@ public class BuildRunTests(BuiltContent built) : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void The_main_bundle_names_its_scene_and_holds_pictures_and_data()
+    public void TheMainBundleNamesItsSceneAndHoldsPicturesAndData()
     {
         var main = built.Load("mainscene");
         Assert.Equal(["scenes/Main.qscene"], main.ScenePaths);
@@ -94,7 +94,7 @@ public class BuildRunTests(BuiltContent built) : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void The_shared_bundle_holds_every_sound_and_both_fonts()
+    public void TheSharedBundleHoldsEverySoundAndBothFonts()
     {
         var shared = built.Load("duplicate");
         Assert.Empty(shared.ScenePaths);
@@ -109,7 +109,7 @@ public class BuildRunTests(BuiltContent built) : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void A_second_run_rewrites_nothing_and_drops_bundles_of_old_names()
+    public void ASecondRunRewritesNothingAndDropsBundlesOfOldNames()
     {
         string again = Directory.CreateTempSubdirectory("quillet-content-").FullName;
         try
@@ -142,7 +142,7 @@ public class CommandLineTests
     [InlineData("--settings a.json")]
     [InlineData("--out folder --settings")]
     [InlineData("--settings a.json --out b --fast")]
-    public void Incomplete_or_unknown_arguments_are_refused(string commandLine)
+    public void IncompleteOrUnknownArgumentsAreRefused(string commandLine)
     {
         string[] args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var error = Assert.Throws<BuildException>(() => BuildOptions.Parse(args));
@@ -150,7 +150,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Keys_come_from_the_settings_file_unless_the_environment_overrides_them()
+    public void KeysComeFromTheSettingsFileUnlessTheEnvironmentOverridesThem()
     {
         string settings = WriteSettings(TestKeys.File, TestKeys.Name);
         string other = new('Z', 64);
@@ -170,7 +170,7 @@ public class CommandLineTests
     [InlineData(10, 'q')]
     [InlineData(64, ' ')]
     [InlineData(64, '\u00e9')]
-    public void A_malformed_key_is_refused_without_showing_it(int length, char last)
+    public void AMalformedKeyIsRefusedWithoutShowingIt(int length, char last)
     {
         string key = new string('q', length - 1) + last;
         string settings = WriteSettings(key, TestKeys.Name);
@@ -187,7 +187,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Missing_fonts_name_the_path_and_the_package()
+    public void MissingFontsNameThePathAndThePackage()
     {
         string empty = Directory.CreateTempSubdirectory("quillet-fonts-").FullName;
         try
@@ -203,7 +203,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void The_tool_exits_with_an_error_and_keeps_the_keys_to_itself()
+    public void TheToolExitsWithAnErrorAndKeepsTheKeysToItself()
     {
         string settings = WriteSettings(TestKeys.File, "too-short-" + TestKeys.Name[..20]);
         try

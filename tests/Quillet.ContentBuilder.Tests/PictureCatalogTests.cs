@@ -50,14 +50,14 @@ public sealed class PictureCatalogTests
 
     // Pictures that fill their whole frame by design: the screen's background and the dark
     // backdrop stretched over the screen behind a dialog. Everything else is an overlay.
-    private static readonly string[] s_fillTheirFrame = ["background", "backdrop"];
+    private static readonly string[] FillTheirFrame = ["background", "backdrop"];
 
     [Fact]
     public void NothingIsCutByThePictureEdge()
     {
         // A shadow, glow, sparkle or ribbon tail reaching the outermost pixels would be cut flat there.
         var cut = Painted.Value
-            .Where(p => !s_fillTheirFrame.Contains(p.Name))
+            .Where(p => !FillTheirFrame.Contains(p.Name))
             .Select(p => (p.Name, Sides: OpaqueBorderSides(p)))
             .Where(p => p.Sides.Length > 0)
             .Select(p => $"{p.Name} ({p.Sides})")

@@ -6,7 +6,7 @@ namespace Quillet.ContentBuilder.Tests;
 public class ShapeTableTests
 {
     // The play screen's lift table: a held shape is raised by its height, one lift per height.
-    private static readonly (double Lift, int[] Ids)[] s_liftTable =
+    private static readonly (double Lift, int[] Ids)[] LiftTable =
     [
         (0.1, [0, 1, 8, 10, 12]),
         (0.2, [2, 3, 4, 5, 6, 7, 19, 23, 24, 26, 27, 34, 35]),
@@ -15,13 +15,13 @@ public class ShapeTableTests
         (0.75, [13]),
     ];
 
-    private static readonly Dictionary<double, int> s_heightOfLift = new()
+    private static readonly Dictionary<double, int> HeightOfLift = new()
     {
         [0.1] = 1, [0.2] = 2, [0.4] = 3, [0.55] = 4, [0.75] = 5,
     };
 
     // The play screen's picture table: (first ID, last ID, picture in the normal modes, picture in ADVANCE).
-    private static readonly (int First, int Last, int Normal, int Advance)[] s_pictureTable =
+    private static readonly (int First, int Last, int Normal, int Advance)[] PictureTable =
     [
         (0, 2, 0, 0), (3, 6, 1, 1), (7, 7, 2, 2), (8, 9, 3, 3), (10, 11, 4, 4), (12, 13, 5, 5),
         (14, 17, 6, 6), (18, 18, 2, 2), (19, 20, 6, 5), (21, 24, 6, 0), (25, 25, 6, 4),
@@ -31,25 +31,25 @@ public class ShapeTableTests
     public static TheoryData<int, int> HeightsByLift()
     {
         var data = new TheoryData<int, int>();
-        foreach (var (lift, ids) in s_liftTable)
+        foreach (var (lift, ids) in LiftTable)
         {
             foreach (int id in ids)
-                data.Add(id, s_heightOfLift[lift]);
+                data.Add(id, HeightOfLift[lift]);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(HeightsByLift))]
-    public void Every_shape_is_as_tall_as_its_lift_expects(int id, int height)
+    public void EveryShapeIsAsTallAsItsLiftExpects(int id, int height)
     {
         var shape = ShapeTable.All.Single(s => s.Id == id);
         Assert.Equal(height, shape.Blocks.Max(b => b.Row) + 1);
     }
 
     [Fact]
-    public void The_lift_table_covers_every_id_once() =>
-        Assert.Equal(Enumerable.Range(0, 38), s_liftTable.SelectMany(r => r.Ids).Order());
+    public void TheLiftTableCoversEveryIdOnce() =>
+        Assert.Equal(Enumerable.Range(0, 38), LiftTable.SelectMany(r => r.Ids).Order());
 
     // Each family of shapes, drawn in one orientation: the IDs hold every listed orientation of it.
     [Theory]
@@ -69,7 +69,7 @@ public class ShapeTableTests
     [InlineData(30, 33, 4, "#.|#.|##")]
     [InlineData(34, 35, 2, "#.|.#")]
     [InlineData(36, 37, 2, "#..|.#.|..#")]
-    public void Each_family_is_its_distinct_orientations_in_one_picture(int first, int last, int orientations, string figure)
+    public void EachFamilyIsItsDistinctOrientationsInOnePicture(int first, int last, int orientations, string figure)
     {
         var family = ShapeTable.All.Where(s => s.Id >= first && s.Id <= last).ToList();
         var figureForms = Orientations(Parse(figure)).ToList();
@@ -82,7 +82,7 @@ public class ShapeTableTests
     }
 
     [Fact]
-    public void Ids_are_contiguous_and_blocks_unique_and_normalised()
+    public void IdsAreContiguousAndBlocksUniqueAndNormalised()
     {
         Assert.Equal(Enumerable.Range(0, 19), ShapeTable.Normal.Select(s => s.Id));
         Assert.Equal(Enumerable.Range(0, 38), ShapeTable.Extended.Select(s => s.Id));
@@ -96,7 +96,7 @@ public class ShapeTableTests
     }
 
     [Fact]
-    public void Small_shapes_come_up_more_often_than_big_ones()
+    public void SmallShapesComeUpMoreOftenThanBigOnes()
     {
         var bySize = ShapeTable.Normal.GroupBy(s => s.Blocks.Count)
             .ToDictionary(g => g.Key, g => g.Sum(s => s.Weight));
@@ -117,7 +117,7 @@ public class ShapeTableTests
     [InlineData(10)]
     [InlineData(14)]
     [InlineData(18)]
-    public void Shapes_the_game_relies_on_are_the_same_in_both_catalogues(int id)
+    public void ShapesTheGameReliesOnAreTheSameInBothCatalogues(int id)
     {
         var normal = ReadCatalogue(ShapeCatalogWriter.ToJson(ShapeTable.Normal));
         var extended = ReadCatalogue(ShapeCatalogWriter.ToJson(ShapeTable.Extended));
@@ -126,7 +126,7 @@ public class ShapeTableTests
     }
 
     [Fact]
-    public void The_catalogue_json_round_trips_the_table_with_rows_first()
+    public void TheCatalogueJsonRoundTripsTheTableWithRowsFirst()
     {
         var json = ReadCatalogue(ShapeCatalogWriter.ToJson(ShapeTable.Extended));
         Assert.Equal(ShapeTable.Extended.ToDictionary(s => s.Id, s => s.Weight + ":" + string.Concat(s.Blocks)), json);
@@ -136,7 +136,7 @@ public class ShapeTableTests
 
     private static (int Normal, int Advance) PictureOf(int id)
     {
-        var row = s_pictureTable.Single(r => id >= r.First && id <= r.Last);
+        var row = PictureTable.Single(r => id >= r.First && id <= r.Last);
         return (row.Normal, row.Advance);
     }
 

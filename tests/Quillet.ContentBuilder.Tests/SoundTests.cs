@@ -4,7 +4,7 @@ namespace Quillet.ContentBuilder.Tests;
 
 public class SoundTests
 {
-    private static readonly string[] s_effects =
+    private static readonly string[] EffectNames =
     [
         "button-click", "shape-select", "shape-place", "shape-not-placed", "game-start",
         "line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4",
@@ -12,47 +12,47 @@ public class SoundTests
     ];
 
     // Rendered once: the music takes a moment and several tests look at it.
-    private static readonly Lazy<Dictionary<string, Wav>> s_rendered = new(() =>
+    private static readonly Lazy<Dictionary<string, Wav>> Rendered = new(() =>
         SoundCatalog.All.AsParallel().ToDictionary(s => s.Name, s => Wav.Read(s.Name, WavWriter.ToWav(s.Render()))));
 
     // The music's typical loudness: the median of its 100 ms stretches.
-    private static readonly Lazy<double> s_musicTypical = new(() =>
+    private static readonly Lazy<double> MusicTypical = new(() =>
     {
-        var music = Wav.Floats(s_rendered.Value["music-main"].Samples);
+        var music = Wav.Floats(Rendered.Value["music-main"].Samples);
         int window = Signal.ToSamples(Loudness.Window);
         var levels = Enumerable.Range(0, music.Length / window).Select(i => Loudness.Of(music.AsSpan(i * window, window))).Order().ToList();
         return levels[levels.Count / 2];
     });
 
-    private static readonly string[] s_rewards = ["line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4", "new-score"];
-    private static readonly string[] s_everyMove = ["button-click", "shape-select", "shape-place", "shape-not-placed"];
+    private static readonly string[] Rewards = ["line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4", "new-score"];
+    private static readonly string[] EveryMove = ["button-click", "shape-select", "shape-place", "shape-not-placed"];
 
-    public static TheoryData<string> Effects() => [.. s_effects];
+    public static TheoryData<string> Effects() => [.. EffectNames];
 
     // Heard in the order a game plays them at one volume, each quieter sound stays clearly below each louder one.
     public static TheoryData<string, string[], string[]> LoudnessOrder() => new()
     {
-        { "rewards are the loudest effects", [.. s_effects.Except(s_rewards)], s_rewards },
+        { "rewards are the loudest effects", [.. EffectNames.Except(Rewards)], Rewards },
         { "the new best is the largest moment", ["line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4"], ["new-score"] },
         { "bigger clears are louder", ["line-clear-1"], ["line-clear-4"] },
-        { "the click is the quietest", ["button-click"], [.. s_effects.Where(e => e != "button-click")] },
+        { "the click is the quietest", ["button-click"], [.. EffectNames.Where(e => e != "button-click")] },
         { "a move that did not happen is softer than one that did", ["shape-not-placed"], ["shape-place"] },
-        { "the bomb is fuller than every touch of a move", s_everyMove, ["bomb"] },
+        { "the bomb is fuller than every touch of a move", EveryMove, ["bomb"] },
     };
 
     [Fact]
-    public void The_game_gets_every_sound_it_plays_and_the_music() =>
-        Assert.Equal(s_effects.Append("music-main").Order(), SoundCatalog.All.Select(s => s.Name).Order());
+    public void TheGameGetsEverySoundItPlaysAndTheMusic() =>
+        Assert.Equal(EffectNames.Append("music-main").Order(), SoundCatalog.All.Select(s => s.Name).Order());
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void An_effect_is_short_clean_and_starts_and_ends_on_silence(string name)
+    public void AnEffectIsShortCleanAndStartsAndEndsOnSilence(string name)
     {
-        var wav = s_rendered.Value[name];
+        var wav = Rendered.Value[name];
         Assert.Equal((44100, 1, 16), (wav.Clip.SampleRate, wav.Clip.Channels, wav.Clip.BitsPerSample));
         Assert.InRange(wav.Clip.Length, 0.015f, 2.5f);
         Assert.True(wav.Peak <= short.MaxValue * Effect.PeakCeiling, $"{name} leaves no headroom for other sounds");
-        Assert.True(wav.Loudness > s_musicTypical.Value, $"{name} ({wav.Loudness:F1}) sinks under the music ({s_musicTypical.Value:F1})");
+        Assert.True(wav.Loudness > MusicTypical.Value, $"{name} ({wav.Loudness:F1}) sinks under the music ({MusicTypical.Value:F1})");
         int nearZero = short.MaxValue / 200;
         Assert.InRange(wav.Samples[0], -nearZero, nearZero);
         Assert.InRange(wav.Samples[^1], -nearZero, nearZero);
@@ -60,48 +60,48 @@ public class SoundTests
 
     [Theory]
     [MemberData(nameof(LoudnessOrder))]
-    public void Effects_are_levelled_by_loudness(string rule, string[] quieter, string[] louder)
+    public void EffectsAreLevelledByLoudness(string rule, string[] quieter, string[] louder)
     {
         const double clearly = 1.0;
         foreach (string q in quieter)
         {
             foreach (string l in louder)
             {
-                double soft = s_rendered.Value[q].Loudness, loud = s_rendered.Value[l].Loudness;
+                double soft = Rendered.Value[q].Loudness, loud = Rendered.Value[l].Loudness;
                 Assert.True(soft + clearly <= loud, $"{rule}: {q} ({soft:F1}) against {l} ({loud:F1})");
             }
         }
     }
 
     [Fact]
-    public void The_cannot_place_sound_is_short_and_well_below_the_rewards()
+    public void TheCannotPlaceSoundIsShortAndWellBelowTheRewards()
     {
-        var wav = s_rendered.Value["shape-not-placed"];
+        var wav = Rendered.Value["shape-not-placed"];
         Assert.InRange(wav.Clip.Length, 0.05f, 0.2f);
-        double quietestReward = s_rewards.Min(r => s_rendered.Value[r].Loudness);
+        double quietestReward = Rewards.Min(r => Rendered.Value[r].Loudness);
         Assert.True(wav.Loudness <= quietestReward - 6, $"{wav.Loudness:F1} against the quietest reward {quietestReward:F1}");
     }
 
     [Fact]
-    public void The_bomb_is_deep()
+    public void TheBombIsDeep()
     {
         // Most of its energy lies below 250 Hz, and more of it than in any other effect.
         double LowShare(string name)
         {
-            var all = Wav.Floats(s_rendered.Value[name].Samples);
+            var all = Wav.Floats(Rendered.Value[name].Samples);
             var low = Filter.LowPass(new Signal((float[])all.Clone()), 250, passes: 2).Samples;
             return low.Sum(v => (double)v * v) / all.Sum(v => (double)v * v);
         }
 
         double bomb = LowShare("bomb");
         Assert.True(bomb > 0.6, $"only {bomb:P0} of the bomb is below 250 Hz");
-        Assert.All(s_effects.Where(e => e != "bomb"), e => Assert.True(LowShare(e) < bomb, $"{e} is deeper than the bomb"));
+        Assert.All(EffectNames.Where(e => e != "bomb"), e => Assert.True(LowShare(e) < bomb, $"{e} is deeper than the bomb"));
     }
 
     [Fact]
-    public void Bigger_line_clears_sound_higher_and_richer()
+    public void BiggerLineClearsSoundHigherAndRicher()
     {
-        var clears = Enumerable.Range(1, 4).Select(n => s_rendered.Value[$"line-clear-{n}"]).ToList();
+        var clears = Enumerable.Range(1, 4).Select(n => Rendered.Value[$"line-clear-{n}"]).ToList();
         for (int n = 1; n < clears.Count; n++)
         {
             Assert.True(clears[n].ZeroCrossingsPerSecond > clears[n - 1].ZeroCrossingsPerSecond, $"clear {n + 1} is not higher than {n}");
@@ -110,9 +110,9 @@ public class SoundTests
     }
 
     [Fact]
-    public void The_music_is_a_whole_number_of_bars_of_at_least_thirty_seconds()
+    public void TheMusicIsAWholeNumberOfBarsOfAtLeastThirtySeconds()
     {
-        var music = s_rendered.Value["music-main"];
+        var music = Rendered.Value["music-main"];
         // Four beats at the track's tempo must come out as a whole number of samples, or bars drift.
         Assert.Equal(0, music.Clip.SampleRate * 60 * 4 % MusicMain.BeatsPerMinute);
         int bar = music.Clip.SampleRate * 60 * 4 / MusicMain.BeatsPerMinute;
@@ -122,9 +122,9 @@ public class SoundTests
     }
 
     [Fact]
-    public void The_music_loops_without_a_seam()
+    public void TheMusicLoopsWithoutASeam()
     {
-        var s = s_rendered.Value["music-main"].Samples;
+        var s = Rendered.Value["music-main"].Samples;
         int n = s.Length;
         var steps = Enumerable.Range(0, n - 1).Select(i => Math.Abs(s[i + 1] - s[i])).Order().ToArray();
         var bends = Enumerable.Range(1, n - 2).Select(i => Math.Abs(s[i + 1] - 2 * s[i] + s[i - 1])).Order().ToArray();
@@ -139,10 +139,10 @@ public class SoundTests
     }
 
     [Fact]
-    public void Rendering_is_deterministic()
+    public void RenderingIsDeterministic()
     {
         foreach (var sound in SoundCatalog.All.Where(s => !s.Loops))
             Assert.Equal(WavWriter.ToWav(sound.Render()), WavWriter.ToWav(sound.Render()));
-        Assert.Equal(s_rendered.Value["music-main"].Samples, Wav.Read("again", WavWriter.ToWav(MusicMain.Render())).Samples);
+        Assert.Equal(Rendered.Value["music-main"].Samples, Wav.Read("again", WavWriter.ToWav(MusicMain.Render())).Samples);
     }
 }

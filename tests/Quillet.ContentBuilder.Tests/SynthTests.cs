@@ -8,7 +8,7 @@ public class SynthTests
     [InlineData(0.004, 0.05, 0.0, 0.05, 0.02)]
     [InlineData(0.5, 0.5, 0.85, 1.5, 2.0)]
     [InlineData(0.01, 0.3, 0.4, 0.2, 0.005)]
-    public void An_envelope_rises_from_silence_and_returns_to_it_without_steps(
+    public void AnEnvelopeRisesFromSilenceAndReturnsToItWithoutSteps(
         double attack, double decay, double sustain, double release, double hold)
     {
         var envelope = new Envelope(attack, decay, sustain, release);
@@ -27,7 +27,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_wrapped_mix_continues_a_tail_from_the_start()
+    public void AWrappedMixContinuesATailFromTheStart()
     {
         var loop = new Signal(10);
         loop.MixWrapped(new Signal([1f, 2f, 3f, 4f]), 8);
@@ -35,7 +35,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_plain_mix_drops_what_runs_past_the_end()
+    public void APlainMixDropsWhatRunsPastTheEnd()
     {
         var sound = new Signal(4);
         sound.Mix(new Signal([1f, 1f, 1f]), atSeconds: 2.0 / Signal.SampleRate, gain: 0.5);
@@ -45,7 +45,7 @@ public class SynthTests
     [Theory]
     [InlineData(200, 4000, 0.9)]
     [InlineData(8000, 500, 0.2)]
-    public void The_low_pass_keeps_what_is_below_its_cutoff(double frequency, double cutoff, double minimumKept)
+    public void TheLowPassKeepsWhatIsBelowItsCutoff(double frequency, double cutoff, double minimumKept)
     {
         var tone = new Tone(frequency, 0.2, Timbre.Sine, new Envelope(0.001, 1, 1, 0.001)).Render();
         double before = Rms(tone);
@@ -58,7 +58,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_tone_leaves_out_partials_above_the_nyquist_frequency()
+    public void AToneLeavesOutPartialsAboveTheNyquistFrequency()
     {
         // At 15 kHz only the fundamental of this bright colour is audible; the rest would fold back.
         var bright = new Tone(15000, 0.05, Timbre.Harmonics(8), new Envelope(0.001, 1, 1, 0.001)).Render();
@@ -67,7 +67,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Noise_repeats_for_a_seed_and_differs_between_seeds()
+    public void NoiseRepeatsForASeedAndDiffersBetweenSeeds()
     {
         Assert.Equal(new Noise(7).Render(0.01).Samples, new Noise(7).Render(0.01).Samples);
         Assert.NotEqual(new Noise(7).Render(0.01).Samples, new Noise(8).Render(0.01).Samples);
@@ -77,7 +77,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void The_wav_writer_clamps_instead_of_wrapping()
+    public void TheWavWriterClampsInsteadOfWrapping()
     {
         var wav = Wav.Read("loud", WavWriter.ToWav(new Signal([1.5f, -1.5f, 0.5f])));
         Assert.Equal([short.MaxValue, -short.MaxValue, 16384], wav.Samples);
@@ -87,7 +87,7 @@ public class SynthTests
         new Tone(hz, seconds, Timbre.Sine, new Envelope(0.0001, 1, 1, 0.0001)).Render().Scale(amplitude);
 
     [Fact]
-    public void Loudness_puts_a_full_scale_tone_near_minus_three()
+    public void LoudnessPutsAFullScaleToneNearMinusThree()
     {
         Assert.InRange(Loudness.Of(SineOf(997, 0.5).Samples), -3.4, -2.6);
         Assert.InRange(Loudness.Of(SineOf(997, 0.5, 0.5).Samples), -9.4, -8.6);
@@ -97,7 +97,7 @@ public class SynthTests
     [Theory]
     [InlineData("a 10 ms blip against a 300 ms tone", 997, 0.01, 997, 0.3, 8, 12)]
     [InlineData("a 30 Hz hum against a 1 kHz tone", 30, 0.5, 997, 0.5, 6, 14)]
-    public void Loudness_hears_short_and_deep_sounds_as_quieter_at_the_same_peak(
+    public void LoudnessHearsShortAndDeepSoundsAsQuieterAtTheSamePeak(
         string pair, double softHz, double softSeconds, double loudHz, double loudSeconds, double least, double most)
     {
         double soft = Loudness.Of(SineOf(softHz, softSeconds).Samples);
@@ -106,7 +106,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Levelling_brings_a_sound_to_its_loudness_and_refuses_one_that_would_peak_too_high()
+    public void LevellingBringsASoundToItsLoudnessAndRefusesOneThatWouldPeakTooHigh()
     {
         var tone = Effect.LevelTo(SineOf(440, 0.3, 0.1), -20);
         Assert.Equal(-20, Loudness.Of(tone.Samples), 2);

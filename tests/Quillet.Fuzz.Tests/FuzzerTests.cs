@@ -11,7 +11,7 @@ public sealed class FuzzerTests : IDisposable
         new(7, TimeSpan.MaxValue, iterations, TimeSpan.FromSeconds(hangSeconds), _findings);
 
     [Fact]
-    public void An_unexpected_exception_is_one_finding_with_its_input_saved()
+    public void AnUnexpectedExceptionIsOneFindingWithItsInputSaved()
     {
         using var target = new FakeTarget(static input =>
         {
@@ -34,7 +34,7 @@ public sealed class FuzzerTests : IDisposable
     }
 
     [Fact]
-    public void The_readers_own_clear_error_is_no_finding()
+    public void TheReadersOwnClearErrorIsNoFinding()
     {
         using var target = new FakeTarget(static _ => throw new InvalidDataException("refused"));
 
@@ -45,7 +45,7 @@ public sealed class FuzzerTests : IDisposable
     }
 
     [Fact]
-    public void An_input_that_allocates_past_the_budget_is_a_blow_up()
+    public void AnInputThatAllocatesPastTheBudgetIsABlowUp()
     {
         using var target = new FakeTarget(static input => GC.KeepAlive(new byte[input.Length * 100_000]), budget: 1 << 20);
 
@@ -55,7 +55,7 @@ public sealed class FuzzerTests : IDisposable
     }
 
     [Fact]
-    public void An_input_that_does_not_return_is_a_hang_and_ends_the_run()
+    public void AnInputThatDoesNotReturnIsAHangAndEndsTheRun()
     {
         using var release = new ManualResetEventSlim();
         using var target = new FakeTarget(_ => release.Wait());
@@ -69,7 +69,7 @@ public sealed class FuzzerTests : IDisposable
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_inputs_and_another_seed_others()
+    public void TheSameSeedGivesTheSameInputsAndAnotherSeedOthers()
     {
         byte[][] seeds = ["{\"version\":1,\"values\":{}}"u8.ToArray(), "PK\u0005\u0006 sample"u8.ToArray()];
         byte[][] tokens = ["\\ud800"u8.ToArray()];

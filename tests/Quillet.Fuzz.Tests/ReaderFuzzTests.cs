@@ -14,7 +14,7 @@ public sealed class ReaderFuzzTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void A_reader_handles_every_mutated_input_as_it_promises(string name)
+    public void AReaderHandlesEveryMutatedInputAsItPromises(string name)
     {
         using var target = FuzzTargets.Find(name)!();
         // Counted in inputs, not time, so every machine feeds the same ones.

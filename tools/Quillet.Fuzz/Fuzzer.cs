@@ -11,7 +11,7 @@ namespace Quillet.Fuzz;
 /// </summary>
 public sealed class Fuzzer
 {
-    private static readonly TimeSpan _watchInterval = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly string _name;
     private readonly FuzzTarget _target;
@@ -69,7 +69,7 @@ public sealed class Fuzzer
             Name = $"fuzz {_name}",
         };
         worker.Start();
-        while (!worker.Join(_watchInterval))
+        while (!worker.Join(WatchInterval))
         {
             var started = Interlocked.Read(ref _currentStarted);
             if (started != 0 && Stopwatch.GetElapsedTime(started) > _limits.HangLimit)

@@ -13,13 +13,13 @@ public sealed class Mutator
     private const int MaxChunk = 64;
 
     // Sizes, counts and offsets at the edges where readers go wrong.
-    private static readonly long[] _interesting =
+    private static readonly long[] Interesting =
     [
         0, 1, -1, 2, 7, 8, 15, 16, 0x7F, 0x80, 0xFF, 0x100, 0x7FFF, 0x8000, 0xFFFF, 0x10000,
         int.MaxValue, int.MinValue, uint.MaxValue, long.MaxValue, long.MinValue, 1L << 32, 1L << 31, 1L << 24, 1L << 20,
     ];
 
-    private static readonly int[] _widths = [1, 2, 4, 8];
+    private static readonly int[] Widths = [1, 2, 4, 8];
 
     private readonly Random _random;
     private readonly IReadOnlyList<byte[]> _seeds;
@@ -135,8 +135,8 @@ public sealed class Mutator
 
     private void WriteInteresting(List<byte> input)
     {
-        var width = Pick(_widths);
-        var value = Pick(_interesting);
+        var width = Pick(Widths);
+        var value = Pick(Interesting);
         Span<byte> bytes = stackalloc byte[8];
         if (_random.Next(2) == 0)
         {

@@ -20,7 +20,7 @@ public sealed class StudioServer : IAsyncDisposable
     private const int HugeAnswerBytes = 300 * 1024;
     private const int HugePictureBytes = 3 * 1024 * 1024;
 
-    private static readonly string[] _signedKeys =
+    private static readonly string[] SignedKeys =
         ["GameName", "DevName", "Partner", "Platform", "VersionCode", "VersionName", "IdentifyID", "DevideID", "Token", "Lang", "Sign", "Time"];
 
     private readonly StudioServerOptions _options;
@@ -174,12 +174,12 @@ public sealed class StudioServer : IAsyncDisposable
     /// <summary>What is wrong with a request, or null when it is well formed and correctly signed.</summary>
     private string? Check(IQueryCollection query, string route)
     {
-        foreach (var key in _signedKeys)
+        foreach (var key in SignedKeys)
         {
             if (query[key].Count != 1)
                 return $"{key} must be given once";
         }
-        if (query.Count != _signedKeys.Length)
+        if (query.Count != SignedKeys.Length)
             return "unknown keys in the query";
         if (query["Partner"] != _options.Partner)
             return "unknown partner";

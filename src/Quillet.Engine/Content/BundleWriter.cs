@@ -12,7 +12,7 @@ public sealed class BundleWriter
     private const int MaxFileStemLength = 80;
 
     // DOS dates cannot go before 1980; any fixed date will do.
-    private static readonly DateTimeOffset _entryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private readonly string _bundleName;
     private readonly List<string> _scenePaths = [];
@@ -89,7 +89,7 @@ public sealed class BundleWriter
     private static void WriteEntry(ZipArchive zip, string path, byte[] data)
     {
         var entry = zip.CreateEntry(path, CompressionLevel.Optimal);
-        entry.LastWriteTime = _entryTime;
+        entry.LastWriteTime = EntryTime;
         entry.ExternalAttributes = 0;
         using var stream = entry.Open();
         stream.Write(data);

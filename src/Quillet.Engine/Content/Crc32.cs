@@ -3,7 +3,7 @@ namespace Quillet.Engine.Content;
 /// <summary>The CRC-32 that PNG chunks carry (reflected, polynomial 0xEDB88320).</summary>
 internal static class Crc32
 {
-    private static readonly uint[] _table = BuildTable();
+    private static readonly uint[] Table = BuildTable();
 
     public static uint Compute(ReadOnlySpan<byte> data) => Append(0, data);
 
@@ -13,7 +13,7 @@ internal static class Crc32
         var c = ~crc;
         foreach (var b in data)
         {
-            c = _table[(c ^ b) & 0xFF] ^ (c >> 8);
+            c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
         }
 
         return ~c;

@@ -5,7 +5,7 @@ namespace Quillet.Engine.Content;
 /// <summary>A UTF-8 text file from a bundle, such as a catalogue or a board template.</summary>
 public sealed class TextAsset
 {
-    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private TextAsset(string name, string text, byte[] bytes)
     {
@@ -37,7 +37,7 @@ public sealed class TextAsset
 
         try
         {
-            return new TextAsset(name, _strictUtf8.GetString(body), bytes);
+            return new TextAsset(name, StrictUtf8.GetString(body), bytes);
         }
         catch (DecoderFallbackException e)
         {
@@ -50,6 +50,6 @@ public sealed class TextAsset
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(text);
-        return new TextAsset(name, text, _strictUtf8.GetBytes(text));
+        return new TextAsset(name, text, StrictUtf8.GetBytes(text));
     }
 }

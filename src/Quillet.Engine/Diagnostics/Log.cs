@@ -6,7 +6,7 @@ namespace Quillet.Engine.Diagnostics;
 /// </summary>
 public static class Log
 {
-    private static readonly Lock _gate = new();
+    private static readonly Lock Gate = new();
     private static Action<string> _sink = WriteToConsole;
     private static Action<string>[] _listeners = [];
 
@@ -15,7 +15,7 @@ public static class Log
     {
         get
         {
-            lock (_gate)
+            lock (Gate)
             {
                 return _sink;
             }
@@ -23,7 +23,7 @@ public static class Log
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            lock (_gate)
+            lock (Gate)
             {
                 _sink = value;
             }
@@ -33,7 +33,7 @@ public static class Log
     /// <summary>Writes one line to the current sink.</summary>
     public static void Write(string line)
     {
-        lock (_gate)
+        lock (Gate)
         {
             _sink(line ?? string.Empty);
             foreach (var listener in _listeners)
@@ -48,7 +48,7 @@ public static class Log
     public static IDisposable Listen(Action<string> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        lock (_gate)
+        lock (Gate)
             _listeners = [.. _listeners, listener];
         return new Listening(listener);
     }
@@ -57,7 +57,7 @@ public static class Log
     {
         public void Dispose()
         {
-            lock (_gate)
+            lock (Gate)
                 _listeners = Array.FindAll(_listeners, l => l != listener);
         }
     }

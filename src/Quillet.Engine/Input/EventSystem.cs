@@ -54,7 +54,9 @@ public sealed class EventSystem
             var item = items[i];
             if (item.TakesPointer && item.Drawable is Graphic { ReceivesPointer: true } graphic
                 && graphic.Owner.Transform.ContainsWorldPoint(point))
+            {
                 return graphic.Owner;
+            }
         }
         return null;
     }

@@ -14,7 +14,7 @@ public static class DeviceIdentity
     private const string SaltFileName = "device.salt";
     private const int SaltLength = 32;
 
-    private static readonly string[] _machineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
+    private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
 
     /// <summary>Returns 32 lower-case hex characters, the same on every call for the same data folder.</summary>
     public static string Get(string dataFolder) => Get(dataFolder, ReadMachineId());
@@ -57,7 +57,7 @@ public static class DeviceIdentity
 
     private static string ReadMachineId()
     {
-        foreach (var file in _machineIdFiles)
+        foreach (var file in MachineIdFiles)
         {
             try
             {

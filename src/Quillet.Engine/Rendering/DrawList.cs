@@ -24,8 +24,10 @@ public sealed class DrawList
         foreach (var root in world.RootList)
             Collect(root, 1f, true, 0);
         if (_hasLayers)
+        {
             CollectionsMarshal.AsSpan(_items).Sort(static (a, b) =>
                 a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Sequence.CompareTo(b.Sequence));
+        }
     }
 
     private void Collect(SceneObject node, float alpha, bool takesPointer, int layer)

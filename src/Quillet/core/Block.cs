@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Quillet.Engine;
@@ -19,16 +20,24 @@ public sealed class Block : Component
     private static readonly Colour HalfSeen = new(1f, 1f, 1f, 0.5f);
     private static readonly Colour Unseen = new(1f, 1f, 1f, 0f);
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int rowID;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int columnID;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isFilled;
 
     /// <summary>The block picture, child 0 of the cell.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image blockImage = null!;
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockID = -1;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int bombCounter;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtCounter;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isBomb;
 
     private Image? _background;
@@ -139,6 +148,7 @@ public sealed class Block : Component
         gamePlay.OnBombCounterOver();
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int getCountCounter() => bombCounter;
 
     public void RemoveCounter()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -19,12 +20,17 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     private static readonly Colour FitsColour = new(1f, 1f, 1f, 1f);
     private static readonly Colour FitsNowhereColour = new(1f, 1f, 1f, 100f / 255f);
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool keepFilledAlways;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeBlockList shapeBlockList = new();
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeBlockList shapeBlockList_Plus = new();
     public ShapeBlockList? ActiveShapeBlockModule;
     public SceneObject[] ShapeContainers = [];
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<int>? shapeBlockProbabilityPool;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int shapeBlockPoolCount = 1;
 
     private readonly List<ShapeInfo> _onBoardShapes = new(3);
@@ -64,6 +70,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     }
 
     /// <summary>A fresh, shuffled bag: every entry's ID once per ticket.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void createShapeBlockProbabilityList()
     {
         shapeBlockProbabilityPool = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Quillet.Engine;
@@ -6,6 +7,7 @@ using Quillet.Engine.Content;
 using Quillet.Engine.Routines;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
+using Quillet.Screens;
 
 namespace Quillet.Core;
 
@@ -19,26 +21,37 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
 
     public int TotalRows = 8;
     public int TotalColumns = 8;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockSpace = 5;
 
     /// <summary>The board's container: the panel first, then every cell in row-major order.</summary>
     public SceneObject BoardContent = null!;
 
     /// <summary>Template names of the cell and of the panel behind the cells.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string emptyBlockTemplate = string.Empty;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string blockPanel = string.Empty;
 
     /// <summary>Objects whose animators play the end-of-game slide.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsBottom = [];
 
     /// <summary>True once a saved game was laid onto this board: its cells are shown at once.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _SaveGame;
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsObjectLeaf = [];
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startPosx;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startPosy;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockWidth;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockHeight;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int cellIndex;
 
     /// <summary>Builds the panel and every cell (hidden) and fills the gameplay controller's cell list.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 using Quillet.Engine.Platform;
 
@@ -7,6 +8,7 @@ namespace Quillet.Core;
 public sealed class GameController : Singleton<GameController>
 {
     /// <summary>The mode being played; only the mode selection sets it. Not stored: a restart is CLASSIC.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static GameMode gameMode = GameMode.CLASSIC;
 
     static GameController() => ProcessState.Register(() => gameMode = GameMode.CLASSIC);
@@ -14,6 +16,7 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The root container of the user interface.</summary>
     public SceneObject? UIMainSize;
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isInternetAvailable() =>
         World.App.Reachability is NetworkReachability.ReachableViaCarrierDataNetwork
             or NetworkReachability.ReachableViaLocalAreaNetwork;

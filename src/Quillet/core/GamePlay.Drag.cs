@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.Input;
@@ -158,6 +159,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     }
 
     /// <summary>Spreads the held shape's blocks apart to the board's spacing, remembering where they were.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void setImageBlock()
     {
         transformBlocks.Clear();
@@ -176,6 +178,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     }
 
     /// <summary>Puts the held shape's blocks back where they were before the spread.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void setImageReturnBlock()
     {
         if (currentShape is not null)

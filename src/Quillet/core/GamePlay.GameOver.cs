@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Quillet.Engine;
@@ -104,6 +105,7 @@ public sealed partial class GamePlay
     public void ShowAnimtionEndGame() => StartRoutine(EndAnimation(GameBoardGenerator.Instance));
 
     /// <summary>Sets the top panel animator's "Show" flag (it brings the score forward at the end).</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _showSlideScore(bool isShow) => _objectTopPanel?.GetComponent<Animator>()?.SetFlag("Show", isShow);
 
     // A player who pressed a Rate button before any best was recorded (the key holds the integer −1) has

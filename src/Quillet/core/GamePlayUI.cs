@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.Routines;
@@ -12,10 +13,15 @@ namespace Quillet.Core;
 /// </summary>
 public sealed class GamePlayUI : Singleton<GamePlayUI>
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? alertWindow;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public GameOverReason currentGameOverReson;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckGameOver;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckShowGameOver;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteTextAlert = [];
 
     /// <summary>Starts the game-over sequence for <paramref name="reason"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
@@ -12,12 +13,16 @@ public sealed class ShapeInfo : Component
 {
     public int ShapeID;
     public List<ShapeBlock> ShapeBlocks = [];
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeBlock? firstBlock;
 
     /// <summary>The shape's colour: the picture of its first block.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? blockImage;
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startOffsetX;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startOffsetY;
 
     protected override void OnCreated()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 
 namespace Quillet.Core;
@@ -11,6 +12,7 @@ namespace Quillet.Core;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     protected static T? instance;
 
     static Singleton() => ProcessState.Register(() => instance = null);

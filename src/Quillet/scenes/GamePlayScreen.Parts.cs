@@ -5,6 +5,7 @@ using Quillet.Engine.Animation;
 using Quillet.Engine.Particles;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
+using Quillet.Screens;
 
 namespace Quillet.Scenes;
 

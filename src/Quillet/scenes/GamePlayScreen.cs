@@ -89,7 +89,7 @@ public static partial class GamePlayScreen
         gamePlay.BombSprite = assets.GetSprite("bomb");
         gamePlay.BombSprite3s = assets.GetSprite("bomb-last");
         gamePlay.BlockGreySprite = assets.GetSprite("block-grey");
-        gamePlay.effectLayer = overlay.Effects;
+        gamePlay.EffectLayer = overlay.Effects;
 
         var ui = screen.AddComponent<GamePlayUI>();
         ui.alertWindow = overlay.Alert;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Audio;
@@ -14,13 +15,20 @@ public sealed class AudioManager : Singleton<AudioManager>
     private const string SoundKey = "isSoundEnabled";
     private const string MusicKey = "isMusicEnabled";
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isSoundEnabled = true;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isMusicEnabled = true;
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioSource? audioSource;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? clickSound;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? gameOverSound;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? bombSound;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? newScoreSound;
 
     public static event Action<bool>? OnSoundStatusChangedEvent;
@@ -42,6 +50,7 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void OnEnabled() => initAudioStatus();
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void initAudioStatus()
     {
         isSoundEnabled = World.Preferences.GetInt(SoundKey, 0) == 0;

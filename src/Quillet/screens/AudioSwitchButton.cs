@@ -10,11 +10,11 @@ namespace Quillet.Screens;
 /// </summary>
 public abstract class AudioSwitchButton : Component
 {
-    protected Button? button;
-    protected Image? image;
-    protected Sprite? onSprite;
-    protected Sprite? offSprite;
-    protected Text? label;
+    protected Button? SwitchButton;
+    protected Image? Picture;
+    protected Sprite? OnSprite;
+    protected Sprite? OffSprite;
+    protected Text? Label;
 
     protected abstract bool IsOn { get; }
 
@@ -24,7 +24,7 @@ public abstract class AudioSwitchButton : Component
 
     protected abstract void Unsubscribe(Action<bool> listener);
 
-    protected override void OnStarted() => button?.AddHandler(OnClicked);
+    protected override void OnStarted() => SwitchButton?.AddHandler(OnClicked);
 
     protected override void OnEnabled()
     {
@@ -36,10 +36,10 @@ public abstract class AudioSwitchButton : Component
 
     protected void ShowState(bool enabled)
     {
-        if (image is not null)
-            image.Sprite = enabled ? onSprite : offSprite;
-        if (label is not null)
-            label.Value = enabled ? "ON" : "OFF";
+        if (Picture is not null)
+            Picture.Sprite = enabled ? OnSprite : OffSprite;
+        if (Label is not null)
+            Label.Value = enabled ? "ON" : "OFF";
     }
 
     private void OnClicked()

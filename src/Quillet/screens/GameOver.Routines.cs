@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Quillet.Engine;
@@ -18,6 +19,7 @@ public sealed partial class GameOver
     /// written and read back in the player's culture. A value with no such digit after its first character
     /// gives 0.
     /// </summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static float _formatTimeLoading(float time)
     {
         var culture = CultureInfo.CurrentCulture;
@@ -90,6 +92,7 @@ public sealed partial class GameOver
     }
 
     /// <summary>Fills the icon slots from one half of the more-games table, picked at random.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _initIconGame(List<SceneObject> slots)
     {
         int start = World.NewRandom().Next(2) == 1 ? 3 : 0;
@@ -103,6 +106,7 @@ public sealed partial class GameOver
         _iconGame(images, buttons, start);
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _iconGame(List<Engine.UI.Image?> images, List<Engine.UI.Button?> buttons, int Index)
     {
         for (int i = 0; i < images.Count; i++)
@@ -119,6 +123,7 @@ public sealed partial class GameOver
     }
 
     /// <summary>Opens the download page of one of the studio's games.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _getLinkGame(int indexGame)
     {
         var games = GameSettings.Instance.Settings.MoreGames;

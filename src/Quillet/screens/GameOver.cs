@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillet.Core;
 using Quillet.Engine;
@@ -18,27 +19,40 @@ public sealed partial class GameOver : Component
     public const string BestScorePrefix = "BestScore_";
     public const int CoinReward = 10;
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? blockHappyPlayer;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtScore;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtBestScore;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtCoinReward;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imgCupGame;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? objectCup;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectMedalScore;
 
     /// <summary>The template of the star burst played over the medal.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string? objectEffectStar;
 
     /// <summary>Cup badges: TIMED, BLAST, ADVANCE.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteCup = [];
 
     /// <summary>Icons of the studio's other games, index-aligned with the more-games table.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> _lsSpriteIconMoreGame = [];
 
     /// <summary>The icon slots; each carries an image and a button.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> _lsIconGame = [];
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _BestScore;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _Score;
 
     public static string BestScoreKey(GameMode mode) => BestScorePrefix + mode;

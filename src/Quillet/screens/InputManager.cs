@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Input;
@@ -11,6 +12,7 @@ namespace Quillet.Screens;
 /// </summary>
 public sealed class InputManager : Singleton<InputManager>
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static bool isTouchAvailable = true;
 
     public static event Action? OnBackButtonPressedEvent;
@@ -23,12 +25,14 @@ public sealed class InputManager : Singleton<InputManager>
         OnBackButtonPressedEvent = null;
     });
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public EventSystem eventSystem => World.EventSystem;
 
     /// <summary>
     /// Whether a press may act now. When it may and <paramref name="disableOnAvailable"/> is set, the gate
     /// closes for <paramref name="delay"/> seconds, replacing any earlier pending re-open.
     /// </summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool canInput(float delay = 0.25f, bool disableOnAvailable = true)
     {
         bool available = isTouchAvailable;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillet.Engine;
 using Quillet.Engine.UI;
@@ -11,12 +12,14 @@ public sealed class LeaderBoardScreen : Component
     /// <summary>One mode's column: its score rows, best first, and the note shown while it has none.</summary>
     public sealed class Board
     {
+        [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
         public LeaderboardId id;
+        [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
         public List<Text> rows = [];
-        public Text? emptyNote;
+        public Text? EmptyNote;
     }
 
-    public List<Board> boards = [];
+    public List<Board> Boards = [];
 
     protected override void OnCreated()
     {
@@ -26,7 +29,7 @@ public sealed class LeaderBoardScreen : Component
 
     public void Show(LeaderboardStore store)
     {
-        foreach (var board in boards)
+        foreach (var board in Boards)
         {
             var scores = store.Scores(board.id);
             for (int i = 0; i < board.rows.Count; i++)
@@ -36,7 +39,7 @@ public sealed class LeaderBoardScreen : Component
                 if (i < scores.Count)
                     row.Value = (i + 1).ToString(CultureInfo.InvariantCulture) + ".   " + scores[i].Score.ToString("N0", CultureInfo.CurrentCulture);
             }
-            board.emptyNote?.Owner.SetActive(scores.Count == 0);
+            board.EmptyNote?.Owner.SetActive(scores.Count == 0);
         }
     }
 

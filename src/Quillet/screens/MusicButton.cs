@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
 
@@ -6,11 +7,16 @@ namespace Quillet.Screens;
 /// <summary>The music toggle of the settings screen.</summary>
 public sealed class MusicButton : AudioSwitchButton
 {
-    public Button? btnMusic { get => button; set => button = value; }
-    public Image? btnMusicImage { get => image; set => image = value; }
-    public Sprite? musicOnSprite { get => onSprite; set => onSprite = value; }
-    public Sprite? musicOffSprite { get => offSprite; set => offSprite = value; }
-    public Text? txtmusicOnorOff { get => label; set => label = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Button? btnMusic { get => SwitchButton; set => SwitchButton = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Image? btnMusicImage { get => Picture; set => Picture = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Sprite? musicOnSprite { get => OnSprite; set => OnSprite = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Sprite? musicOffSprite { get => OffSprite; set => OffSprite = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Text? txtmusicOnorOff { get => Label; set => Label = value; }
 
     protected override bool IsOn => AudioManager.Instance.isMusicEnabled;
 

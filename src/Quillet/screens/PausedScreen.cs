@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Services;
 
 namespace Quillet.Screens;
@@ -12,6 +13,7 @@ namespace Quillet.Screens;
 /// </remarks>
 public sealed class PausedScreen : Engine.Component
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool hasGameExit;
 
     public void OnHomeButtonPressed()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine;
 
@@ -9,6 +10,7 @@ namespace Quillet.Screens;
 /// </summary>
 public sealed class SelectMode : Component
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? mainContent;
 
     protected override void OnCreated() => SetUpModeSelection();

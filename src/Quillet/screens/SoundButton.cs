@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
 
@@ -6,11 +7,16 @@ namespace Quillet.Screens;
 /// <summary>The sound-effects toggle of the settings screen.</summary>
 public sealed class SoundButton : AudioSwitchButton
 {
-    public Button? btnSound { get => button; set => button = value; }
-    public Image? btnSoundImage { get => image; set => image = value; }
-    public Sprite? soundOnSprite { get => onSprite; set => onSprite = value; }
-    public Sprite? soundOffSprite { get => offSprite; set => offSprite = value; }
-    public Text? txtsoundOnorOff { get => label; set => label = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Button? btnSound { get => SwitchButton; set => SwitchButton = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Image? btnSoundImage { get => Picture; set => Picture = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Sprite? soundOnSprite { get => OnSprite; set => OnSprite = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Sprite? soundOffSprite { get => OffSprite; set => OffSprite = value; }
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Text? txtsoundOnorOff { get => Label; set => Label = value; }
 
     protected override bool IsOn => AudioManager.Instance.isSoundEnabled;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 
 namespace Quillet.Screens;
@@ -14,5 +15,6 @@ public class UIScreen : Component
         init();
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public virtual void init() => StackManager.Instance.PushWindow(Owner);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.Tweens;
@@ -13,6 +14,7 @@ public sealed class ZENTALoadingScreen : Component
     public static readonly Vector2 FullBarSize = new(580f, 40f);
 
     /// <summary>The loading bar; its first child is the part that moves and grows.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectLoading;
 
     protected override void OnStarted()

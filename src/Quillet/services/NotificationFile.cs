@@ -11,7 +11,7 @@ public static class NotificationFile
     /// <summary>The longest repeat kept; reminders repeat daily, and a bound keeps fire times far from the calendar's end.</summary>
     public static readonly TimeSpan MaxRepeat = TimeSpan.FromDays(3650);
 
-    private static readonly JsonSerializerOptions _options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         MaxDepth = 16,
         RespectNullableAnnotations = true,
@@ -28,7 +28,7 @@ public static class NotificationFile
         NotificationRecords? records;
         try
         {
-            records = JsonSerializer.Deserialize<NotificationRecords>(bytes, _options);
+            records = JsonSerializer.Deserialize<NotificationRecords>(bytes, Options);
         }
         catch (JsonException e)
         {
@@ -51,5 +51,5 @@ public static class NotificationFile
         return records;
     }
 
-    public static byte[] Write(NotificationRecords records) => JsonSerializer.SerializeToUtf8Bytes(records, _options);
+    public static byte[] Write(NotificationRecords records) => JsonSerializer.SerializeToUtf8Bytes(records, Options);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine.UI;
 
@@ -52,12 +53,14 @@ public sealed class ZENTANotificationManager : Singleton<ZENTANotificationManage
     }
 
     /// <summary>The reminder: fires <paramref name="delay"/> (counted in minutes) from now and repeats at that interval.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public GameNotification _NotificationDaily(TimeSpan delay, string title, string message, Colour smallIconColor)
     {
         var minutes = delay.TotalMinutes;
         return new GameNotification(title, message, SmallIcon, LargeIcon, smallIconColor, World.WallClock.LocalNow.AddMinutes(minutes), TimeSpan.FromMinutes(minutes));
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _RegisterNotificationChannels(string id, string name, string description) =>
         Centre.RegisterNotificationChannel(id, name, description, ChannelImportance);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillet.Engine;
 using Quillet.Engine.Diagnostics;
@@ -15,7 +16,9 @@ public sealed class IOManager
     private static IOManager? _instance;
 
     private readonly Preferences _storage;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     private IOPlayer? _PLAYER;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     private readonly IORobot?[] _ROBOTS = new IORobot?[8];
     private readonly Dictionary<string, int> _dicInt = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _dicString = new(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Quillet.Studio;
 
 /// <summary>The stored player record.</summary>
@@ -10,5 +11,6 @@ public sealed class IOPlayer : IOUser
         _NAME = IOManager.Instance.GetString(_KEY_NAME, string.Empty);
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _NAME { get; }
 }

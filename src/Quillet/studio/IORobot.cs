@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Quillet.Studio;
@@ -13,10 +14,13 @@ public sealed class IORobot : IOUser
     }
 
     /// <summary>The name's index among the robot names, kept under the name-index key.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _NAME { get; }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _index { get; }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _NAME_INDEX => -1;
 
     private static string KeyName(string format, int index) => string.Format(CultureInfo.InvariantCulture, format, index);

@@ -18,7 +18,7 @@ public static class PromoteFileName
     private const int PlainMaxLength = 64;
     private const int HashLength = 32;
 
-    private static readonly string[] _deviceNames = ["con", "prn", "aux", "nul"];
+    private static readonly string[] DeviceNames = ["con", "prn", "aux", "nul"];
 
     /// <summary>The file name (without folder or extension) for <paramref name="gameName"/>.</summary>
     public static string For(string gameName)
@@ -51,7 +51,7 @@ public static class PromoteFileName
         }
         // Names a Windows system keeps for devices, with or without a number.
         var stem = name.Split('.')[0].TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9');
-        return Array.IndexOf(_deviceNames, stem) < 0 && stem is not ("com" or "lpt");
+        return Array.IndexOf(DeviceNames, stem) < 0 && stem is not ("com" or "lpt");
     }
 
     private static bool IsPlainCharacter(char c) => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-' or '_' or '.';

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 
 namespace Quillet.Studio;
@@ -13,7 +14,7 @@ public sealed class ZENTAWebService : WebService
     public const string ObjectName = "ZENTAWebService";
 
     private static ZENTAWebService? _instance;
-    private static readonly object _lock = new();
+    private static readonly object Lock = new();
     private static bool _isInitialize;
 
     static ZENTAWebService() => ProcessState.Register(static () =>
@@ -32,7 +33,7 @@ public sealed class ZENTAWebService : WebService
         {
             if (applicationIsQuitting)
                 return null;
-            lock (_lock)
+            lock (Lock)
             {
                 if (_instance is null || _instance.IsDestroyed)
                 {
@@ -47,6 +48,7 @@ public sealed class ZENTAWebService : WebService
     }
 
     /// <summary>Asks for the app info the first time the service has started in this process, never again.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void initializedDone()
     {
         if (_isInitialize)

@@ -5,7 +5,7 @@ namespace Quillet.Engine.Tests.Content;
 public sealed class AssetBundleTests
 {
     [Fact]
-    public void Every_kind_of_asset_survives_the_round_trip()
+    public void EveryKindOfAssetSurvivesTheRoundTrip()
     {
         var writer = new BundleWriter("mainscene");
         writer.AddScene("scenes/Splash");
@@ -30,7 +30,7 @@ public sealed class AssetBundleTests
     }
 
     [Fact]
-    public void Rebuilding_the_same_content_gives_the_same_bytes_whatever_the_order_of_adding()
+    public void RebuildingTheSameContentGivesTheSameBytesWhateverTheOrderOfAdding()
     {
         var first = new BundleWriter("duplicate");
         first.AddScene("scenes/Main");
@@ -49,7 +49,7 @@ public sealed class AssetBundleTests
     [InlineData("a b", "a_b")]
     [InlineData("Block/Blue", "block_blue")]
     [InlineData("../../etc/passwd", "..\\..\\etc\\passwd")]
-    public void Names_that_reduce_to_the_same_entry_path_stay_apart(string one, string other)
+    public void NamesThatReduceToTheSameEntryPathStayApart(string one, string other)
     {
         var writer = new BundleWriter("names");
         writer.Add(one, AssetKind.Text, "one"u8.ToArray());
@@ -63,7 +63,7 @@ public sealed class AssetBundleTests
     }
 
     [Fact]
-    public void A_name_is_looked_up_by_kind()
+    public void ANameIsLookedUpByKind()
     {
         var writer = new BundleWriter("kinds");
         writer.Add("star", AssetKind.Sprite, TestBundles.Png());
@@ -79,7 +79,7 @@ public sealed class AssetBundleTests
     }
 
     [Fact]
-    public void The_writer_refuses_content_that_would_not_load()
+    public void TheWriterRefusesContentThatWouldNotLoad()
     {
         var writer = new BundleWriter("strict");
         writer.Add("logo", AssetKind.Sprite, TestBundles.Png());

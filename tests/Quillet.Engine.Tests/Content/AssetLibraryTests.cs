@@ -5,7 +5,7 @@ namespace Quillet.Engine.Tests.Content;
 public sealed class AssetLibraryTests
 {
     [Fact]
-    public void The_newest_bundle_wins_and_older_ones_fill_the_gaps()
+    public void TheNewestBundleWinsAndOlderOnesFillTheGaps()
     {
         var library = new AssetLibrary();
         library.Add(Bundle("base", ("title", "old title"), ("credits", "base credits")));
@@ -17,7 +17,7 @@ public sealed class AssetLibraryTests
     }
 
     [Fact]
-    public void A_missing_asset_is_reported_and_clear_forgets_everything()
+    public void AMissingAssetIsReportedAndClearForgetsEverything()
     {
         var library = new AssetLibrary();
         library.Add(Bundle("base", ("title", "text")));

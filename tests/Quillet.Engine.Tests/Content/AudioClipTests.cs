@@ -9,7 +9,7 @@ public sealed class AudioClipTests
     [InlineData(22050, 2, 16, 11025, 0.5f)]
     [InlineData(8000, 1, 8, 2000, 0.25f)]
     [InlineData(48000, 2, 24, 12000, 0.25f)]
-    public void The_format_and_length_come_from_the_header(int rate, int channels, int bits, int frames, float seconds)
+    public void TheFormatAndLengthComeFromTheHeader(int rate, int channels, int bits, int frames, float seconds)
     {
         var wav = TestWav.Pcm(rate, channels, bits, frames);
 
@@ -21,7 +21,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Unknown_chunks_are_skipped_including_odd_sized_ones_and_their_padding()
+    public void UnknownChunksAreSkippedIncludingOddSizedOnesAndTheirPadding()
     {
         var wav = TestWav.Riff(
             TestWav.Chunk("LIST", [1, 2, 3]),
@@ -49,7 +49,7 @@ public sealed class AudioClipTests
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void Anything_but_a_PCM_WAV_is_refused_with_the_reason(string what, byte[] wav, string reason)
+    public void AnythingButAPCMWAVIsRefusedWithTheReason(string what, byte[] wav, string reason)
     {
         var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(what, wav));
 

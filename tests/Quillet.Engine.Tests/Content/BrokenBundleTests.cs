@@ -36,7 +36,7 @@ public sealed class BrokenBundleTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_broken_bundle_fails_to_load_with_what_is_wrong(string fixture, string? bundleName, string problem)
+    public void ABrokenBundleFailsToLoadWithWhatIsWrong(string fixture, string? bundleName, string problem)
     {
         var data = Build(fixture);
 
@@ -66,7 +66,7 @@ public sealed class BrokenBundleTests
 
     [Theory]
     [MemberData(nameof(CasesWithoutNames))]
-    public void A_bundle_loaded_by_its_name_is_named_in_every_error(string fixture, string problem)
+    public void ABundleLoadedByItsNameIsNamedInEveryError(string fixture, string problem)
     {
         var data = Build(fixture);
 
@@ -78,7 +78,7 @@ public sealed class BrokenBundleTests
     }
 
     [Fact]
-    public void A_bundle_of_another_name_is_refused()
+    public void ABundleOfAnotherNameIsRefused()
     {
         var writer = new BundleWriter("duplicate");
         writer.Add("logo", AssetKind.Sprite, TestBundles.Png());

@@ -8,7 +8,7 @@ namespace Quillet.Engine.Tests.Content;
 public sealed class PngTests
 {
     [Fact]
-    public void The_checksum_matches_the_standard_check_value()
+    public void TheChecksumMatchesTheStandardCheckValue()
     {
         Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
     }
@@ -17,7 +17,7 @@ public sealed class PngTests
     [InlineData(1, 1)]
     [InlineData(3, 2)]
     [InlineData(17, 5)]
-    public void Encoded_pixels_decode_back_from_valid_chunks(int width, int height)
+    public void EncodedPixelsDecodeBackFromValidChunks(int width, int height)
     {
         var rgba = new byte[width * height * 4];
         new Random(width * 31 + height).NextBytes(rgba);
@@ -35,7 +35,7 @@ public sealed class PngTests
     [InlineData(0, 1, 0)]
     [InlineData(1, -1, 0)]
     [InlineData(2, 2, 15)]
-    public void A_size_that_does_not_match_the_pixels_is_refused(int width, int height, int bytes)
+    public void ASizeThatDoesNotMatchThePixelsIsRefused(int width, int height, int bytes)
     {
         Assert.ThrowsAny<ArgumentException>(() => PngWriter.Encode(width, height, new byte[bytes]));
     }
@@ -50,7 +50,7 @@ public sealed class PngTests
 
     [Theory]
     [MemberData(nameof(NotPngs))]
-    public void A_sprite_is_not_made_from_something_that_is_not_a_PNG(string what, byte[] data, string reason)
+    public void ASpriteIsNotMadeFromSomethingThatIsNotAPNG(string what, byte[] data, string reason)
     {
         var error = Assert.Throws<InvalidDataException>(() => Sprite.FromPng(what, data));
 
@@ -59,7 +59,7 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void A_blank_sprite_is_an_all_white_PNG_of_its_size()
+    public void ABlankSpriteIsAnAllWhitePNGOfItsSize()
     {
         var sprite = Sprite.Blank("placeholder", 4, 3);
 

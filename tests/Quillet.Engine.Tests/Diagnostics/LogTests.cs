@@ -6,7 +6,7 @@ namespace Quillet.Engine.Tests.Diagnostics;
 public sealed class LogTests
 {
     [Fact]
-    public void Lines_go_to_the_sink_and_after_reset_to_standard_output()
+    public void LinesGoToTheSinkAndAfterResetToStandardOutput()
     {
         var original = Console.Out;
         using var console = new StringWriter();
@@ -29,7 +29,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void Lines_from_many_threads_all_arrive_at_a_sink_that_is_not_thread_safe()
+    public void LinesFromManyThreadsAllArriveAtASinkThatIsNotThreadSafe()
     {
         var lines = new List<string>();
         Log.Sink = lines.Add;

@@ -22,7 +22,7 @@ public sealed class AppPathsTests
 
     [Theory]
     [MemberData(nameof(Precedence))]
-    public void Options_win_over_environment_which_wins_over_defaults(string args, string environment, string data, string cache, string content)
+    public void OptionsWinOverEnvironmentWhichWinsOverDefaults(string args, string environment, string data, string cache, string content)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -35,7 +35,7 @@ public sealed class AppPathsTests
     }
 
     [Fact]
-    public void Relative_folders_are_made_absolute()
+    public void RelativeFoldersAreMadeAbsolute()
     {
         var paths = AppPaths.Resolve(Parse("--data-dir=saves --content-dir content"), Environment(""), Game);
 

@@ -9,7 +9,7 @@ public sealed class DeviceIdentityTests
     private const string MachineId = "machine-identity-for-tests";
 
     [Fact]
-    public void The_identifier_is_stable_for_one_data_folder_and_differs_with_another_salt()
+    public void TheIdentifierIsStableForOneDataFolderAndDiffersWithAnotherSalt()
     {
         using var one = new TempFolder();
         using var other = new TempFolder();
@@ -22,7 +22,7 @@ public sealed class DeviceIdentityTests
     }
 
     [Fact]
-    public void The_machine_id_is_neither_returned_nor_stored()
+    public void TheMachineIdIsNeitherReturnedNorStored()
     {
         using var temp = new TempFolder();
 
@@ -36,7 +36,7 @@ public sealed class DeviceIdentityTests
     }
 
     [Fact]
-    public void The_real_machine_id_does_not_show_through()
+    public void TheRealMachineIdDoesNotShowThrough()
     {
         using var temp = new TempFolder();
         var machineId = File.Exists("/etc/machine-id") ? File.ReadAllText("/etc/machine-id").Trim() : System.Environment.MachineName;
@@ -52,7 +52,7 @@ public sealed class DeviceIdentityTests
     }
 
     [Fact]
-    public void A_damaged_salt_is_replaced_with_a_good_one()
+    public void ADamagedSaltIsReplacedWithAGoodOne()
     {
         using var temp = new TempFolder();
         File.WriteAllBytes(temp.File("device.salt"), [1, 2, 3]);

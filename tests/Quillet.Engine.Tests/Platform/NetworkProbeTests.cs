@@ -25,7 +25,7 @@ public sealed class NetworkProbeTests
 
     [Theory]
     [MemberData(nameof(MachineNames))]
-    public void A_network_counts_only_when_an_interface_besides_loopback_is_up_with_an_address(string machine)
+    public void ANetworkCountsOnlyWhenAnInterfaceBesidesLoopbackIsUpWithAnAddress(string machine)
     {
         var (networks, expected) = Machines[machine];
 

@@ -39,7 +39,7 @@ public sealed class UrlOpenerTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void Anything_but_an_absolute_web_address_is_refused_and_logged(string address)
+    public void AnythingButAnAbsoluteWebAddressIsRefusedAndLogged(string address)
     {
         using var log = new LogCapture();
         var launches = new List<(string, string)>();
@@ -55,7 +55,7 @@ public sealed class UrlOpenerTests
     [InlineData("https://example.com/games?id=7&from=menu")]
     [InlineData("http://example.com/")]
     [InlineData("https://example.com/a;b$c'd")]
-    public void A_web_address_goes_to_the_opener_as_one_whole_argument(string address)
+    public void AWebAddressGoesToTheOpenerAsOneWholeArgument(string address)
     {
         using var log = new LogCapture();
         var launches = new List<(string Program, string Argument)>();
@@ -70,7 +70,7 @@ public sealed class UrlOpenerTests
     }
 
     [Fact]
-    public void An_address_without_a_path_gets_only_its_slash()
+    public void AnAddressWithoutAPathGetsOnlyItsSlash()
     {
         var launches = new List<string>();
 
@@ -80,7 +80,7 @@ public sealed class UrlOpenerTests
     }
 
     [Fact]
-    public void A_refused_address_is_logged_with_its_invisible_characters_shown_by_code()
+    public void ARefusedAddressIsLoggedWithItsInvisibleCharactersShownByCode()
     {
         using var log = new LogCapture();
 
@@ -93,7 +93,7 @@ public sealed class UrlOpenerTests
     }
 
     [Fact]
-    public void A_long_refused_address_is_not_logged_whole()
+    public void ALongRefusedAddressIsNotLoggedWhole()
     {
         using var log = new LogCapture();
         var address = "ftp://example.com/" + new string('a', 5000);
@@ -106,7 +106,7 @@ public sealed class UrlOpenerTests
     }
 
     [Fact]
-    public void A_missing_opener_is_logged_and_reported_not_thrown()
+    public void AMissingOpenerIsLoggedAndReportedNotThrown()
     {
         using var log = new LogCapture();
         var opener = new UrlOpener((_, _) => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));

@@ -5,7 +5,7 @@ namespace Quillet.Engine.Tests.Storage;
 public sealed class AtomicFileTests
 {
     [Fact]
-    public void First_write_creates_the_folder_and_leaves_only_the_file()
+    public void FirstWriteCreatesTheFolderAndLeavesOnlyTheFile()
     {
         using var temp = new TempFolder();
         var path = Path.Combine(temp.Path, "nested", "deeper", "save.dat");
@@ -17,7 +17,7 @@ public sealed class AtomicFileTests
     }
 
     [Fact]
-    public void Rewrite_keeps_the_previous_content_as_bak_and_leaves_no_tmp()
+    public void RewriteKeepsThePreviousContentAsBakAndLeavesNoTmp()
     {
         using var temp = new TempFolder();
         var path = temp.File("save.dat");
@@ -44,12 +44,14 @@ public sealed class AtomicFileTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_failed_write_leaves_what_was_there_and_no_temporary_file(string failure)
+    public void AFailedWriteLeavesWhatWasThereAndNoTemporaryFile(string failure)
     {
         using var temp = new TempFolder();
         var path = temp.File("save.dat");
         if (failure == "a folder at the target")
+        {
             Directory.CreateDirectory(path);
+        }
         else if (!OperatingSystem.IsWindows())
         {
             AtomicFile.Write(path, "kept"u8);
@@ -69,7 +71,7 @@ public sealed class AtomicFileTests
     }
 
     [Fact]
-    public void A_backup_that_cannot_be_kept_does_not_stop_the_write()
+    public void ABackupThatCannotBeKeptDoesNotStopTheWrite()
     {
         using var temp = new TempFolder();
         var path = temp.File("save.dat");
@@ -83,7 +85,7 @@ public sealed class AtomicFileTests
     }
 
     [Fact]
-    public void Leftovers_of_a_killed_writer_are_removed_and_those_of_a_running_one_kept()
+    public void LeftoversOfAKilledWriterAreRemovedAndThoseOfARunningOneKept()
     {
         using var temp = new TempFolder();
         var path = temp.File("preferences.json");
@@ -102,7 +104,7 @@ public sealed class AtomicFileTests
     }
 
     [Fact]
-    public async Task Two_writers_at_once_never_share_a_temporary_file()
+    public async Task TwoWritersAtOnceNeverShareATemporaryFile()
     {
         using var temp = new TempFolder();
         var path = temp.File("save.dat");

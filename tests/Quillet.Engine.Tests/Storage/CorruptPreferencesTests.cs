@@ -34,7 +34,7 @@ public sealed class CorruptPreferencesTests
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void An_unreadable_file_is_moved_aside_and_play_continues_with_defaults(string fault, byte[] original)
+    public void AnUnreadableFileIsMovedAsideAndPlayContinuesWithDefaults(string fault, byte[] original)
     {
         using var temp = new TempFolder();
         using var log = new LogCapture();
@@ -56,7 +56,7 @@ public sealed class CorruptPreferencesTests
     }
 
     [Fact]
-    public void Moving_aside_takes_the_first_free_number_and_keeps_earlier_ones()
+    public void MovingAsideTakesTheFirstFreeNumberAndKeepsEarlierOnes()
     {
         using var temp = new TempFolder();
         using var log = new LogCapture();

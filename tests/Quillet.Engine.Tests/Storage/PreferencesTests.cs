@@ -10,7 +10,7 @@ public sealed class PreferencesTests
     [InlineData("with \"quotes\", \\slashes\\ and /paths/")]
     [InlineData("ünïcødé ☃ 🎲")]
     [InlineData("line\nbreak\ttab")]
-    public void Values_of_every_type_survive_a_round_trip_through_the_file(string keyPrefix)
+    public void ValuesOfEveryTypeSurviveARoundTripThroughTheFile(string keyPrefix)
     {
         using var temp = new TempFolder();
         var prefs = Preferences.Open(temp.File("prefs.json"));
@@ -37,7 +37,7 @@ public sealed class PreferencesTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void Floats_round_trip_bit_for_bit(float value)
+    public void FloatsRoundTripBitForBit(float value)
     {
         using var temp = new TempFolder();
         var prefs = Preferences.Open(temp.File("prefs.json"));
@@ -56,7 +56,7 @@ public sealed class PreferencesTests
     [InlineData("float", "string")]
     [InlineData("string", "int")]
     [InlineData("string", "float")]
-    public void Reading_a_key_as_another_type_gives_the_readers_default_before_and_after_saving(string stored, string read)
+    public void ReadingAKeyAsAnotherTypeGivesTheReadersDefaultBeforeAndAfterSaving(string stored, string read)
     {
         using var temp = new TempFolder();
         var prefs = Preferences.Open(temp.File("prefs.json"));
@@ -85,7 +85,7 @@ public sealed class PreferencesTests
     [InlineData(0xD800, "", true)]
     [InlineData(0xDC00, "end", false)]
     [InlineData(0xD83C, "a pair cut after its first half ", false)]
-    public void Text_with_lone_surrogates_is_refused_because_the_file_could_not_hold_it(int code, string before, bool inKey)
+    public void TextWithLoneSurrogatesIsRefusedBecauseTheFileCouldNotHoldIt(int code, string before, bool inKey)
     {
         using var temp = new TempFolder();
         var prefs = Preferences.Open(temp.File("prefs.json"));
@@ -99,7 +99,7 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void Setting_another_type_replaces_the_value()
+    public void SettingAnotherTypeReplacesTheValue()
     {
         using var temp = new TempFolder();
         var prefs = Preferences.Open(temp.File("prefs.json"));
@@ -112,7 +112,7 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void Save_writes_only_when_something_changed()
+    public void SaveWritesOnlyWhenSomethingChanged()
     {
         using var temp = new TempFolder();
         var path = temp.File("prefs.json");
@@ -134,7 +134,7 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void Deletions_are_saved()
+    public void DeletionsAreSaved()
     {
         using var temp = new TempFolder();
         var path = temp.File("prefs.json");
@@ -155,7 +155,7 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void The_file_is_versioned_json_with_typed_values()
+    public void TheFileIsVersionedJsonWithTypedValues()
     {
         using var temp = new TempFolder();
         var prefs = Preferences.Open(temp.File("prefs.json"));
@@ -172,7 +172,7 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void The_file_path_is_absolute()
+    public void TheFilePathIsAbsolute()
     {
         var prefs = Preferences.Open("relative-prefs.json");
 

@@ -22,7 +22,7 @@ public sealed class SaveFailureTests
 
     [Theory]
     [MemberData(nameof(Obstructions))]
-    public void A_failed_save_is_logged_once_keeps_the_values_and_is_retried_at_the_next_change(string obstruction)
+    public void AFailedSaveIsLoggedOnceKeepsTheValuesAndIsRetriedAtTheNextChange(string obstruction)
     {
         using var temp = new TempFolder();
         var data = temp.File("data");
@@ -57,7 +57,7 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
-    public void Values_a_failed_save_kept_are_written_at_exit()
+    public void ValuesAFailedSaveKeptAreWrittenAtExit()
     {
         using var temp = new TempFolder();
         var data = temp.File("data");
@@ -75,7 +75,7 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
-    public void A_folder_at_the_old_fixed_temporary_name_does_not_stop_saving()
+    public void AFolderAtTheOldFixedTemporaryNameDoesNotStopSaving()
     {
         using var temp = new TempFolder();
         using var host = new HeadlessHost(new HeadlessOptions { DataFolder = temp.Path });

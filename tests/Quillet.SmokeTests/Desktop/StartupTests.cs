@@ -16,7 +16,10 @@ public sealed class StartupTests
         Assert.True(code == 0, $"Exit code {code}.\n{output}{errors}");
         foreach (var expected in new[] { "Usage: Quillet [options]", "--help", "--version", "--frame-stats", "--data-dir FOLDER",
                      "--cache-dir FOLDER", "--content-dir FOLDER", "QUILLET_DATA_DIR", "XDG_DATA_HOME", "QUILLET_CONTENT_FILE_KEY", "Folders" })
+        {
             Assert.Contains(expected, output, StringComparison.Ordinal);
+        }
+
         Assert.Equal(string.Empty, errors);
     }
 

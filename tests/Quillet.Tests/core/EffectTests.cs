@@ -1,6 +1,7 @@
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Particles;
+using Quillet.Screens;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Core;

@@ -21,16 +21,16 @@ public sealed class ProcessStateResetTests
     private static readonly Dictionary<string, string> SameForEveryRun = new()
     {
         ["Quillet.Engine.ProcessState.Resets"] = "the resets themselves; each is registered once per process by its type",
-        ["Quillet.Engine.Diagnostics.Log._gate"] = "a lock",
+        ["Quillet.Engine.Diagnostics.Log.Gate"] = "a lock",
         ["Quillet.Engine.Diagnostics.Log._sink"] = "where log lines go is chosen by the process (the console), not by a run",
         ["Quillet.Engine.Diagnostics.Log._listeners"] = "each host removes its own listener when it ends; hosts may run side by side",
-        ["Quillet.Engine.Platform.DeviceIdentity._machineIdFiles"] = "a constant list of system files",
-        ["Quillet.Engine.Content.Crc32._table"] = "a constant table computed once",
-        ["Quillet.Engine.Content.TextAsset._strictUtf8"] = "a decoder without state",
-        ["Quillet.Services.NotificationFile._options"] = "serializer settings, fixed when first used",
-        ["Quillet.Studio.PromoteFileName._deviceNames"] = "a constant list of reserved file names",
+        ["Quillet.Engine.Platform.DeviceIdentity.MachineIdFiles"] = "a constant list of system files",
+        ["Quillet.Engine.Content.Crc32.Table"] = "a constant table computed once",
+        ["Quillet.Engine.Content.TextAsset.StrictUtf8"] = "a decoder without state",
+        ["Quillet.Services.NotificationFile.Options"] = "serializer settings, fixed when first used",
+        ["Quillet.Studio.PromoteFileName.DeviceNames"] = "a constant list of reserved file names",
         ["Quillet.Studio.StudioHttp.<Client>k__BackingField"] = "a connection pool; each request carries its own deadline and holds no game state",
-        ["Quillet.Studio.ZENTAWebService._lock"] = "a lock",
+        ["Quillet.Studio.ZENTAWebService.Lock"] = "a lock",
         ["Quillet.Engine.Hosting.CommandLine.<Empty>k__BackingField"] = "a command line with nothing on it; a parsed line is never written to",
     };
 

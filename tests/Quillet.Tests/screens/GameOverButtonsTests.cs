@@ -67,7 +67,7 @@ public sealed class GameOverButtonsTests : IDisposable
 
         _game.RunUntilShown(ScreenNames.LeaderBoard, 10);
         Assert.Equal([ScreenNames.GamePlay, ScreenNames.GameOver, ScreenNames.LeaderBoard], _game.StackNames());
-        var board = _game.Get<LeaderBoardScreen>().boards.Find(b => b.id == LeaderboardId.CLASSIC)!;
+        var board = _game.Get<LeaderBoardScreen>().Boards.Find(b => b.id == LeaderboardId.CLASSIC)!;
         Assert.Equal("1.   300", board.rows[0].Value);
     }
 

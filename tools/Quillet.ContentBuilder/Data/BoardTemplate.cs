@@ -28,13 +28,13 @@ public static class BoardTemplate
     ];
 
     // Numbers start at 0 so that a mode which never fills an element still reads back a number.
-    private static readonly HashSet<string> s_numeric =
+    private static readonly HashSet<string> Numeric =
         ["Score", "TotalRescueDone", "TotalFreeRescueDone", "RemainingTime", "MovesCount"];
 
     public static byte[] ToXml()
     {
         var root = new XElement(RootName,
-            ElementNames.Select(name => new XElement(name, s_numeric.Contains(name) ? "0" : string.Empty)));
+            ElementNames.Select(name => new XElement(name, Numeric.Contains(name) ? "0" : string.Empty)));
         var settings = new XmlWriterSettings
         {
             Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),

@@ -26,8 +26,11 @@ public static class Effect
             return signal;
         signal.Scale(Math.Pow(10, (loudness - now) / 20));
         if (signal.Peak() > PeakCeiling)
+        {
             throw new InvalidOperationException(
                 $"At loudness {loudness} this sound peaks at {signal.Peak():F2}, over {PeakCeiling}: make it denser or quieter.");
+        }
+
         return signal;
     }
 }

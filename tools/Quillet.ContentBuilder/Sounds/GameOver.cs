@@ -3,16 +3,16 @@ namespace Quillet.ContentBuilder.Sounds;
 /// <summary>The game ending: a slow, soft descent in C minor that lands without drama.</summary>
 public static class GameOver
 {
-    private static readonly int[] s_notes = [67, 63, 60, 55];
+    private static readonly int[] Notes = [67, 63, 60, 55];
 
     public static Signal Render()
     {
         var sound = Signal.OfSeconds(2.0);
         var timbre = Timbre.Triangle(7);
-        for (int i = 0; i < s_notes.Length; i++)
+        for (int i = 0; i < Notes.Length; i++)
         {
-            bool last = i == s_notes.Length - 1;
-            var tone = new Tone(Pitch.Hz(s_notes[i]), last ? 0.6 : 0.22, timbre, new Envelope(0.02, 0.3, 0.5, last ? 0.7 : 0.2))
+            bool last = i == Notes.Length - 1;
+            var tone = new Tone(Pitch.Hz(Notes[i]), last ? 0.6 : 0.22, timbre, new Envelope(0.02, 0.3, 0.5, last ? 0.7 : 0.2))
             {
                 VibratoHz = 5,
                 VibratoCents = last ? 8 : 0,

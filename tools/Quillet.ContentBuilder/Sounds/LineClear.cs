@@ -8,20 +8,20 @@ public static class LineClear
 {
     public const int Levels = 4;
 
-    private static readonly int[] s_roots = [72, 74, 76, 79];
-    private static readonly int[] s_run = [0, 4, 7, 12, 16, 19];
+    private static readonly int[] Roots = [72, 74, 76, 79];
+    private static readonly int[] Run = [0, 4, 7, 12, 16, 19];
 
     public static Signal Render(int lines)
     {
         if (lines is < 1 or > Levels)
             throw new ArgumentOutOfRangeException(nameof(lines), lines, "A clear sound exists for 1 to 4 lines.");
-        int root = s_roots[lines - 1];
+        int root = Roots[lines - 1];
         int notes = 2 + lines;
         double step = 0.06;
         double brightness = 0.15 + 0.2 * (lines - 1);
         var sound = Signal.OfSeconds(0.55 + step * notes);
         for (int i = 0; i < notes; i++)
-            sound.Mix(Voices.Chime(root + s_run[i], 0.5, brightness), step * i, 0.7);
+            sound.Mix(Voices.Chime(root + Run[i], 0.5, brightness), step * i, 0.7);
         if (lines >= 3)
         {
             var shimmer = Filter.HighPass(new Noise((uint)(100 + lines)).Render(0.5), 6000)

@@ -14,7 +14,7 @@ public static class MusicMain
     public const int BarSamples = BeatSamples * BeatsPerBar;
 
     // Bass note and the four pad notes of each bar, voiced close so the chords glide into each other.
-    private static readonly (int Bass, int[] Pad)[] s_bars =
+    private static readonly (int Bass, int[] Pad)[] Progression =
     [
         (36, [55, 60, 64, 71]), // Cmaj7
         (33, [55, 60, 64, 69]), // Am7
@@ -31,13 +31,13 @@ public static class MusicMain
     ];
 
     // Which pad note each eighth of a bar picks, an octave up; -1 rests. A second figure breathes more.
-    private static readonly int[][] s_figures =
+    private static readonly int[][] Figures =
     [
         [0, 1, 2, 3, 2, 1, 2, 3],
         [1, 2, 3, -1, 3, 2, 1, -1],
     ];
 
-    public static int Bars => s_bars.Length;
+    public static int Bars => Progression.Length;
 
     public static Signal Render()
     {
@@ -45,13 +45,13 @@ public static class MusicMain
         for (int bar = 0; bar < Bars; bar++)
         {
             int start = bar * BarSamples;
-            var (bass, pad) = s_bars[bar];
+            var (bass, pad) = Progression[bar];
             double barSeconds = (double)BarSamples / Signal.SampleRate;
             foreach (int note in pad)
                 loop.MixWrapped(Voices.Pad(note, barSeconds * 0.9, attack: 1.0, release: 1.8), start, 0.16);
             loop.MixWrapped(Voices.Bass(bass, barSeconds * 0.45), start, 0.32);
             loop.MixWrapped(Voices.Bass(bass + 7, barSeconds * 0.3), start + 2 * BeatSamples, 0.2);
-            AddArpeggio(loop, start, pad, s_figures[bar / 4 % 2 == 0 ? 0 : 1]);
+            AddArpeggio(loop, start, pad, Figures[bar / 4 % 2 == 0 ? 0 : 1]);
         }
         return Effect.LevelTo(loop, SoundLevels.Music);
     }

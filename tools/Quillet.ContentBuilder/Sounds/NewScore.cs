@@ -3,17 +3,17 @@ namespace Quillet.ContentBuilder.Sounds;
 /// <summary>A new best score: a bright run up to a held, shimmering chord.</summary>
 public static class NewScore
 {
-    private static readonly int[] s_run = [72, 76, 79, 84];
-    private static readonly int[] s_chord = [84, 88, 91];
+    private static readonly int[] Run = [72, 76, 79, 84];
+    private static readonly int[] Chord = [84, 88, 91];
 
     public static Signal Render()
     {
         var sound = Signal.OfSeconds(1.6);
-        for (int i = 0; i < s_run.Length; i++)
-            sound.Mix(Voices.Chime(s_run[i], 0.45, brightness: 0.6), 0.07 * i, 0.6);
-        double held = 0.07 * s_run.Length;
+        for (int i = 0; i < Run.Length; i++)
+            sound.Mix(Voices.Chime(Run[i], 0.45, brightness: 0.6), 0.07 * i, 0.6);
+        double held = 0.07 * Run.Length;
         var timbre = Timbre.Harmonics(6, rolloff: 1.6);
-        foreach (int note in s_chord)
+        foreach (int note in Chord)
         {
             var tone = new Tone(Pitch.Hz(note), 0.45, timbre, new Envelope(0.02, 0.4, 0.6, 0.6))
             {

@@ -13,7 +13,7 @@ namespace Quillet.Fuzz.Targets;
 /// </summary>
 public sealed class UrlTarget : FuzzTarget
 {
-    private static readonly string[] _addresses =
+    private static readonly string[] Addresses =
     [
         "https://example.com/games?id=7&from=menu",
         "http://example.com/",
@@ -24,7 +24,7 @@ public sealed class UrlTarget : FuzzTarget
     ];
 
     /// <inheritdoc/>
-    public override IReadOnlyList<byte[]> Seeds { get; } = [.. _addresses.Select(Encoding.Unicode.GetBytes)];
+    public override IReadOnlyList<byte[]> Seeds { get; } = [.. Addresses.Select(Encoding.Unicode.GetBytes)];
 
     /// <inheritdoc/>
     public override IReadOnlyList<byte[]> Tokens { get; } =

@@ -29,7 +29,7 @@ public static class LeaderBoardTemplate
         PopupFrame.Panel(window, new Vector2(940f, 1240f));
         ScreenKit.ShadowedLabel(window, "Title", "BEST SCORES", 84f, new Vector2(0f, 520f), 800f);
         foreach (var (id, title, colour, at) in Boards)
-            screen.boards.Add(BuildBoard(window, id, title, Colour.FromHex(colour), at));
+            screen.Boards.Add(BuildBoard(window, id, title, Colour.FromHex(colour), at));
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(0f, -530f), 130f, screen.OnCloseButtonPressed);
         return root;
     }
@@ -48,7 +48,7 @@ public static class LeaderBoardTemplate
             row.Alignment = TextAlignment.Left;
             board.rows.Add(row);
         }
-        board.emptyNote = ScreenKit.Label(column, "Empty", "No scores yet", ScreenKit.BodySize, new Vector2(0f, -150f), 380f, bold: false, ScreenKit.SoftWhite);
+        board.EmptyNote = ScreenKit.Label(column, "Empty", "No scores yet", ScreenKit.BodySize, new Vector2(0f, -150f), 380f, bold: false, ScreenKit.SoftWhite);
         return board;
     }
 }

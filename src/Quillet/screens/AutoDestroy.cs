@@ -1,6 +1,6 @@
 using Quillet.Engine;
 
-namespace Quillet.Core;
+namespace Quillet.Screens;
 
 /// <summary>Removes a short-lived object two seconds after it first runs.</summary>
 public sealed class AutoDestroy : Component

@@ -1,13 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 using Quillet.Engine.Routines;
 using Quillet.Engine.Tweens;
 
-namespace Quillet.Core;
+namespace Quillet.Screens;
 
 /// <summary>A brief shake: the object swings between −2° and +2°, then comes to rest.</summary>
 public sealed class ZENTASnakeGame : Component
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public float _time;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _maxValue = 10;
 
     /// <summary>Shakes <paramref name="tager"/> for about <paramref name="time"/> seconds; a later shake sets the pace of both.</summary>

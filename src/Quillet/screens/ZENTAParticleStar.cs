@@ -1,8 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 using Quillet.Engine.Particles;
 using Quillet.Engine.Routines;
 
-namespace Quillet.Core;
+namespace Quillet.Screens;
 
 /// <summary>Keeps a group of sparkles twinkling: every few seconds five to seven of its children, drawn at random, flash.</summary>
 public sealed class ZENTAParticleStar : Component
@@ -16,12 +17,14 @@ public sealed class ZENTAParticleStar : Component
     }
 
     /// <summary>Stops every child's sparkle.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _setupParticle()
     {
         for (int i = 0; i < Owner.ChildCount; i++)
             getPacticleStar(i)?.Stop();
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public IEnumerator<Wait> _startParticleStar(float time)
     {
         _random ??= World.NewRandom();
@@ -34,5 +37,6 @@ public sealed class ZENTAParticleStar : Component
         }
     }
 
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ParticleEmitter? getPacticleStar(int index) => Owner.GetChild(index).GetComponent<ParticleEmitter>();
 }

@@ -1,7 +1,7 @@
 using Quillet.Engine;
 using Quillet.Engine.Animation;
 
-namespace Quillet.Core;
+namespace Quillet.Screens;
 
 /// <summary>Plays its object's animator state from the start every time the object is shown.</summary>
 public sealed class PlayOnShow : Component
