@@ -47,7 +47,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
         Keep(display, window, "2-select-mode");
         Xdotool.Click(window, At(Classic), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(4.5));
+        Thread.Sleep(TimeSpan.FromSeconds(6));
         var dealt = Keep(display, window, "3-classic-dealt");
         Assert.True(BrightShare(dealt) < 0.02, $"the new board is not empty ({BrightShare(dealt):P1} bright)\n{game.Output}");
 
@@ -59,6 +59,9 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
             float t = step / 10f;
             Xdotool.MoveTo(window, At((FirstSlot.X + ((OverTheBoard.X - FirstSlot.X) * t), FirstSlot.Y + ((OverTheBoard.Y - FirstSlot.Y) * t))));
         }
+        // A last small move in a later frame, so the preview is worked out on a settled frame even on a slow machine.
+        Thread.Sleep(300);
+        Xdotool.MoveTo(window, At((OverTheBoard.X + 2, OverTheBoard.Y)));
         Thread.Sleep(300);
         Keep(display, window, "4-dragging");
         Xdotool.Release();
