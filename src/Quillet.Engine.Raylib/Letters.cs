@@ -64,6 +64,8 @@ internal readonly ref struct Letters
     {
         var glyph = font.Glyphs[index];
         var rec = font.Recs[index];
+        if (rec.Width <= 0f || rec.Height <= 0f)
+            return;
         float pad = font.GlyphPadding;
         float left = pen + ((glyph.OffsetX - pad) * scale);
         float upper = lineTop + ((glyph.OffsetY - pad) * scale);

@@ -99,6 +99,38 @@ public sealed class LetteringTests
         Assert.Equal(0x0b1230, At(0, -110));
     }
 
+    [SkippableFact]
+    public void NoBreakSpacesAreAsWideAsSpaces()
+    {
+        using var display = DisplayRequirement.Open();
+        using var host = new HeadlessHost();
+        var root = UiRoot.Create(host.World);
+        var font = FontAsset.FromTtf("bold", File.ReadAllBytes(FontFolder + "DejaVuSans-Bold.ttf"));
+        string[] words = ["II", "I I", "I\u00a0I", "I\u202fI"];
+        for (int i = 0; i < words.Length; i++)
+        {
+            var text = CellText(root, i * Columns, words[i], 160f);
+            text.Transform.Size = new Vector2(1000f, Cell);
+            text.Transform.LocalPosition = new Vector2(0f, 600f - (i * 200f));
+            text.Font = font;
+        }
+        host.Step();
+
+        using var window = new RendererWindow(540, 960);
+        var shot = window.DrawAndRead(host.World);
+        int Width(int i)
+        {
+            int y = 480 - (int)((600f - (i * 200f)) / 2f);
+            var lit = Enumerable.Range(0, 540).Where(x => (shot.At(x, y) & 0xff) > 0x80).ToList();
+            return lit.Count == 0 ? 0 : lit[^1] - lit[0];
+        }
+
+        int space = Width(1) - Width(0);
+        Assert.InRange(space, 12, 40);
+        Assert.Equal(Width(1), Width(2));
+        Assert.InRange(Width(3) - Width(0), (space / 2) - 2, (space / 2) + 2);
+    }
+
     private static Text CellText(SceneObject root, int index, string value, float size)
     {
         var obj = root.CreateChild("Letter" + index);

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Quillet.Engine.Content;
 using Quillet.Engine.Headless;
+using Quillet.Engine.Raylib;
 using Quillet.Engine.UI;
 using Quillet.Screens;
 using Quillet.Services;
@@ -49,6 +50,18 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("PAUSED", Localization.Get("pause.title"));
         Assert.Equal("Step 2 of 3", Localization.Format("tutorial.step", 2, 3));
         Assert.Throws<KeyNotFoundException>(() => Localization.Get("pause.titel"));
+    }
+
+    [Fact]
+    public void EveryLetterOfEveryTableIsOneTheWindowDraws()
+    {
+        var missing = Localization.Tables.Languages
+            .SelectMany(t => t.Texts.Values.SelectMany(v => v.EnumerateRunes()).Select(r => (t.Code, Rune: r)))
+            .Where(x => !FontGlyphs.Covers(x.Rune.Value))
+            .Select(x => $"{x.Code}: {x.Rune} (U+{x.Rune.Value:X4})")
+            .Distinct()
+            .ToList();
+        Assert.Empty(missing);
     }
 
     [Theory]
