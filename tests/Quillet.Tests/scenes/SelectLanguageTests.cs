@@ -119,6 +119,12 @@ public sealed class SelectLanguageTests : IDisposable
         Assert.NotNull(text.Shadow);
         Localization.SetLanguage("vi");
         Assert.Equal("PHI THƯỜNG", text.Value);
+
+        picture.Sprite = _host.World.Assets.GetSprite("combo-2-blank");
+        Assert.Same(word, PictureLettering.Letter(picture));
+        Assert.Equal("TỐT", text.Value);
+        Assert.Equal(PictureWords.Of("combo-2-blank").Word.Outline, text.Outline!.Value.Color);
+        Assert.Single(picture.Owner.Children);
         Assert.Throws<KeyNotFoundException>(() =>
             PictureLettering.Letter(UiFactory.CreateImage(_root, "Worded", _host.World.Assets.GetSprite("combo-6"), Vector2.Zero)));
     }
