@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Quillet.Engine.UI;
 
@@ -27,7 +28,7 @@ public sealed record PictureWord(string Picture, string Key, Colour Plate, Colou
 /// <param name="Shadow">The soft shadow under the outlined word.</param>
 /// <param name="Words">The pictures of the family.</param>
 public sealed record WordFamily(
-    int Width, int Height, Vector2 WordCentre, float Room, float FontSize, float OutlineWidth, TextShadow Shadow, IReadOnlyList<PictureWord> Words);
+    int Width, int Height, Vector2 WordCentre, float Room, float FontSize, float OutlineWidth, TextShadow Shadow, ImmutableArray<PictureWord> Words);
 
 /// <summary>Every word-free picture the game letters a word over: the line-clear cheers, the end-of-game alerts, the new-best ribbon and the mode buttons.</summary>
 public static class PictureWords
@@ -78,7 +79,7 @@ public static class PictureWords
     ]);
 
     /// <summary>Every family.</summary>
-    public static IReadOnlyList<WordFamily> All { get; } = [Cheers, Alerts, NewBest, Modes];
+    public static ImmutableArray<WordFamily> All { get; } = [Cheers, Alerts, NewBest, Modes];
 
     /// <summary>The family and word of a word-free picture.</summary>
     /// <exception cref="KeyNotFoundException">No family has a picture of that name.</exception>

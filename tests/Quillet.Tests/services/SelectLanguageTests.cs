@@ -7,7 +7,7 @@ using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Support;
 
-namespace Quillet.Tests.Scenes;
+namespace Quillet.Tests.Services;
 
 public sealed class SelectLanguageTests : IDisposable
 {
