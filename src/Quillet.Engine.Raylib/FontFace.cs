@@ -5,17 +5,18 @@ using static Raylib_cs.Raylib;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// One typeface rasterised at a few pixel sizes, each made on first use. A text is drawn from the smallest
-/// size at or above what it needs and scaled down a little, which keeps letters sharp at any zoom.
+/// One typeface rasterised at a few pixel sizes, each made on first use with every letter of
+/// <see cref="FontGlyphs"/>. A text is drawn from the smallest size at or above what it needs and scaled
+/// down a little, which keeps letters sharp at any zoom.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
-    private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string _name;
     private readonly byte[]? _ttf;
-    private readonly Font?[] _fonts = new Font?[Sizes.Length];
+    private readonly FontRaster?[] _rasters = new FontRaster?[Sizes.Length];
+    private FontRaster? _builtIn;
 
     /// <summary>A face from font file bytes; null uses the built-in bitmap font.</summary>
     public FontFace(string name, byte[]? ttf)
@@ -25,10 +26,10 @@ internal sealed class FontFace : IDisposable
     }
 
     /// <summary>The rasterisation to draw <paramref name="pixelSize"/>-pixel letters with.</summary>
-    public Font For(float pixelSize)
+    public FontRaster For(float pixelSize)
     {
         if (_ttf is null)
-            return GetFontDefault();
+            return BuiltIn();
         int bucket = Sizes.Length - 1;
         for (int i = 0; i < Sizes.Length; i++)
         {
@@ -38,31 +39,49 @@ internal sealed class FontFace : IDisposable
                 break;
             }
         }
-        return _fonts[bucket] ??= Load(Sizes[bucket]);
+        return _rasters[bucket] ??= Load(Sizes[bucket]);
     }
 
     public void Dispose()
     {
-        for (int i = 0; i < _fonts.Length; i++)
+        for (int i = 0; i < _rasters.Length; i++)
         {
-            if (_fonts[i] is { } font && font.Texture.Id != GetFontDefault().Texture.Id)
-                UnloadFont(font);
-            _fonts[i] = null;
+            if (_rasters[i] is { IsBuiltIn: false } raster)
+                UnloadFont(raster.Font);
+            _rasters[i] = null;
         }
+        _builtIn = null;
     }
 
-    private Font Load(int size)
+    private FontRaster BuiltIn() => _builtIn ??= new FontRaster(GetFontDefault(), builtIn: true);
+
+    private FontRaster Load(int size)
     {
-        var font = LoadFontFromMemory(".ttf", _ttf!, size, Codepoints, Codepoints.Length);
+        var codepoints = FontGlyphs.Codepoints;
+        var font = LoadFontFromMemory(".ttf", _ttf!, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Write($"Font '{_name}' could not be read; texts using it fall back to the built-in font");
-            return GetFontDefault();
+            return BuiltIn();
         }
-        // The atlas is white with coverage in alpha; drawing is premultiplied, so bake that in.
+        PremultiplyAtlas(ref font);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        return new FontRaster(font, builtIn: false);
+    }
+
+    /// <summary>
+    /// The atlas is white with coverage in alpha, and drawing is premultiplied: grey takes the alpha's value.
+    /// It stays grey-and-alpha (two bytes a pixel), which the GPU reads as (a, a, a, a).
+    /// </summary>
+    private static unsafe void PremultiplyAtlas(ref Font font)
+    {
         var atlas = LoadImageFromTexture(font.Texture);
-        ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        ImageAlphaPremultiply(ref atlas);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2)
+            pixels[i] = pixels[i + 1];
         var texture = LoadTextureFromImage(atlas);
         UnloadImage(atlas);
         if (texture.Id != 0)
@@ -70,20 +89,5 @@ internal sealed class FontFace : IDisposable
             UnloadTexture(font.Texture);
             font.Texture = texture;
         }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(font.Texture, TextureWrap.Clamp);
-        return font;
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        // Printable ASCII, Latin-1 and the typographic marks a game's texts use.
-        var points = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++)
-            points.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++)
-            points.Add(c);
-        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2605, 0x2606]);
-        return [.. points];
     }
 }

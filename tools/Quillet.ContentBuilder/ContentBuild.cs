@@ -2,8 +2,10 @@ using System.Text;
 using Quillet.ContentBuilder.Data;
 using Quillet.ContentBuilder.Pictures;
 using Quillet.ContentBuilder.Sounds;
+using Quillet.ContentBuilder.Texts;
 using Quillet.Engine.Content;
 using Quillet.Screens;
+using Quillet.Services;
 
 namespace Quillet.ContentBuilder;
 
@@ -25,8 +27,9 @@ public static class ContentBuild
 
     public static IReadOnlyList<BuiltFile> Run(ContentKeys keys, OutputFolder output, string fontFolder = FontSource.Folder)
     {
-        // Fonts first: a missing package is the likeliest failure and the cheapest to find.
+        // Fonts and texts first: a missing package or a mistyped table are the likeliest failures and the cheapest to find.
         var fonts = FontSource.Load(fontFolder);
+        var texts = LanguageTables.Load();
         var paintingPictures = Task.Run(PictureCatalog.PaintAll);
         var sounds = SoundCatalog.All.AsParallel().AsOrdered()
             .Select(sound => (sound.Name, Wav: WavWriter.ToWav(sound.Render())))
@@ -36,7 +39,7 @@ public static class ContentBuild
         byte[] fileKey = Encoding.Unicode.GetBytes(keys.FileKey);
         List<BuiltFile> files =
         [
-            WriteBundle(output, FileNameOf(MainBundle, keys), fileKey, MainScene(pictures)),
+            WriteBundle(output, FileNameOf(MainBundle, keys), fileKey, MainScene(pictures, texts)),
             WriteBundle(output, FileNameOf(SharedBundle, keys), fileKey, Shared(sounds, fonts)),
             new BuiltFile(ContactSheetFile, output.Write(ContactSheetFile, ContactSheet.Paint(pictures))),
         ];
@@ -45,7 +48,7 @@ public static class ContentBuild
         return files;
     }
 
-    public static BundleWriter MainScene(IReadOnlyList<Picture> pictures)
+    public static BundleWriter MainScene(IReadOnlyList<Picture> pictures, IReadOnlyList<StringTable> texts)
     {
         var bundle = new BundleWriter(MainBundle);
         bundle.AddScene(MainScenePath);
@@ -54,6 +57,9 @@ public static class ContentBuild
         bundle.Add(ShapeCatalogWriter.NormalName, AssetKind.Text, ShapeCatalogWriter.ToJson(ShapeTable.Normal));
         bundle.Add(ShapeCatalogWriter.ExtendedName, AssetKind.Text, ShapeCatalogWriter.ToJson(ShapeTable.Extended));
         bundle.Add(BoardTemplate.Name, AssetKind.Text, BoardTemplate.ToXml());
+        bundle.Add(StringTable.IndexName, AssetKind.Text, LanguageTables.IndexJson());
+        foreach (var table in texts)
+            bundle.Add(StringTable.AssetName(table.Code), AssetKind.Text, LanguageTables.ToJson(table, texts[0]));
         return bundle;
     }
 

@@ -103,6 +103,10 @@ public sealed class RendererTests
         Pictured(world, new Vector2(0f, 2f), Sprite.FromPng("halves", TwoHalves()));
         Flat(world, new Vector2(0f, -2f), new Vector2(1f, 1f), Blue);
         var clock = Label(world, new Vector2(0f, 0f), TextAlignment.Centre);
+        // Drawn the way banner words are: a blended fill over an outline and a soft shadow.
+        clock.BottomColor = new Colour(1f, 0.8f, 0.2f);
+        clock.Outline = new TextOutline(new Colour(0.2f, 0.1f, 0.4f), 0.04f);
+        clock.Shadow = new TextShadow(Colour.Black.WithAlpha(0.6f), new Vector2(0f, -0.03f), 0.03f);
         string[] times = ["0:59", "0:58", "0:57"];
         var sparks = world.CreateObject("Sparks").AddComponent<ParticleEmitter>();
         sparks.Loop = true;

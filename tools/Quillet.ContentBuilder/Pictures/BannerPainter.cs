@@ -1,10 +1,13 @@
+using Quillet.Scenes;
 using SkiaSharp;
 
 namespace Quillet.ContentBuilder.Pictures;
 
 /// <summary>
 /// The words that fly over the board: the line-clear cheers, the end-of-game alerts, the start
-/// banner and the new-best celebration. All are overlays with a transparent background.
+/// banner and the new-best celebration. All are overlays with a transparent background. Each comes
+/// with its English word painted in and word-free ("-blank"), with room for the word in every language,
+/// which the game letters over it (<see cref="PictureWords"/>).
 /// </summary>
 internal static class BannerPainter
 {
@@ -31,8 +34,22 @@ internal static class BannerPainter
         ("alert-time-over", "TIME'S UP", Icon.Clock, Palette.Stop),
     ];
 
+    private static readonly Dictionary<string, Icon> AlertIcons = new()
+    {
+        ["banner.no_moves"] = Icon.NoMove,
+        ["banner.boom"] = Icon.Bomb,
+        ["banner.times_up"] = Icon.Clock,
+    };
+
     public static IEnumerable<Picture> Paint()
     {
+        foreach (var word in PictureWords.Cheers.Words)
+            yield return Blank(PictureWords.Cheers, word, DrawCheerPlate);
+        foreach (var word in PictureWords.Alerts.Words)
+            yield return Blank(PictureWords.Alerts, word, DrawAlertPlate);
+        foreach (var word in PictureWords.NewBest.Words)
+            yield return Blank(PictureWords.NewBest, word, DrawNewBestPlate);
+
         foreach (var (name, word, color) in Cheers)
         {
             yield return Easel.Paint(name, BannerWidth, BannerHeight, (c, r) => DrawCheer(c, r, word, color));
@@ -66,10 +83,63 @@ internal static class BannerPainter
         Lettering.Word(canvas, raised, WordStyle.Cheer(SKColors.White, color.Lighter(0.55f), color.Shade(0.9f).Darker(0.35f)));
     }
 
+    private static Picture Blank(WordFamily family, PictureWord word, Action<SKCanvas, SKRect, WordFamily, PictureWord> draw) =>
+        Easel.Paint(word.Picture, family.Width, family.Height, (c, r) => draw(c, r, family, word));
+
+    /// <summary>The cheer's ribbon without its word: long enough for the word in every language, under where the game letters it.</summary>
+    private static void DrawCheerPlate(SKCanvas canvas, SKRect area, WordFamily family, PictureWord word)
+    {
+        var capitals = WordRoom.Capitals(area, family);
+        var bandHeight = area.Height * 0.42f;
+        var bandWidth = MathF.Max(WordRoom.Widest(family, word) + (area.Height * 0.2f), area.Width * 0.4f);
+        DrawRibbon(canvas, SkiaExtensions.Around(capitals.X, capitals.Y + (bandHeight * 0.06f), bandWidth, bandHeight), WordRoom.ToSkia(word.Plate));
+        DrawSparkles(canvas, area, CheerSparkles);
+    }
+
+    /// <summary>The alert's strip and medallion without the word; the strip is the family's one length, the room right of the medallion fits every language.</summary>
+    private static void DrawAlertPlate(SKCanvas canvas, SKRect area, WordFamily family, PictureWord word)
+    {
+        WordRoom.Widest(family, word);
+        var capitals = WordRoom.Capitals(area, family);
+        var height = area.Height * 0.6f;
+        var strip = new SKRect(
+            capitals.X - (family.Room / 2) - (height * (MedalToLetters + 0.5f)), area.MidY - (height / 2),
+            capitals.X + (family.Room / 2) + (height * LettersToEnd), area.MidY + (height / 2));
+        DrawStrip(canvas, area, strip, AlertIcons[word.Key], WordRoom.ToSkia(word.Plate));
+    }
+
+    /// <summary>The new-best burst with its ribbon long enough for the words in every language.</summary>
+    private static void DrawNewBestPlate(SKCanvas canvas, SKRect area, WordFamily family, PictureWord word)
+    {
+        DrawBurst(canvas, area);
+        var capitals = WordRoom.Capitals(area, family);
+        var bandHeight = area.Height * 0.26f;
+        var band = SkiaExtensions.Around(capitals.X, capitals.Y + (bandHeight * 0.06f), WordRoom.Widest(family, word) + (bandHeight * 0.5f), bandHeight);
+        DrawRibbon(canvas, band, WordRoom.ToSkia(word.Plate));
+        DrawSparkles(canvas, area, NewBestSparkles);
+    }
+
+    // Along an alert strip, in strip heights: from the medallion's centre to the letters, and from the letters to the strip's end.
+    private const float MedalToLetters = 0.78f;
+    private const float LettersToEnd = 0.4f;
+
     /// <summary>A dark glass strip with glowing edges, an icon medallion and a warning word.</summary>
     public static void DrawAlert(SKCanvas canvas, SKRect area, string word, Icon icon, SKColor color)
     {
         var strip = area.Part(0.05f, 0.2f, 0.9f, 0.6f);
+        var medal = DrawStrip(canvas, area, strip, icon, color);
+
+        var letters = new SKRect(medal.X + (strip.Height * MedalToLetters), strip.Top + (strip.Height * 0.2f), strip.Right - (strip.Height * LettersToEnd), strip.Bottom - (strip.Height * 0.2f));
+        using var path = Lettering.Fit(word, letters);
+        Lettering.Word(canvas, path, WordStyle.Cheer(new SKColor(0xff, 0xf6, 0xa8), new SKColor(0xff, 0xb0, 0x2a), color.Shade(0.9f).Darker(0.45f)) with
+        {
+            Rim = SKColors.Transparent,
+        });
+    }
+
+    /// <summary>The glass strip from <paramref name="strip"/> with its medallion; returns the medallion's centre.</summary>
+    private static SKPoint DrawStrip(SKCanvas canvas, SKRect area, SKRect strip, Icon icon, SKColor color)
+    {
         using var stripPath = SkiaExtensions.RoundRect(strip, strip.Height * 0.5f);
         canvas.Glow(stripPath, area.Height * 0.05f, color.Fade(0.55f));
         canvas.Fill(stripPath, SkiaExtensions.Vertical(strip, Palette.Navy800.Fade(0.96f), Palette.Night.Fade(0.96f)));
@@ -78,17 +148,11 @@ internal static class BannerPainter
 
         var medal = new SKPoint(strip.Left + (strip.Height * 0.5f), strip.MidY);
         Badge.Draw(canvas, medal, strip.Height * 0.62f, color, icon);
-
-        var letters = new SKRect(medal.X + (strip.Height * 0.78f), strip.Top + (strip.Height * 0.2f), strip.Right - (strip.Height * 0.4f), strip.Bottom - (strip.Height * 0.2f));
-        using var path = Lettering.Fit(word, letters);
-        Lettering.Word(canvas, path, WordStyle.Cheer(new SKColor(0xff, 0xf6, 0xa8), new SKColor(0xff, 0xb0, 0x2a), color.Shade(0.9f).Darker(0.45f)) with
-        {
-            Rim = SKColors.Transparent,
-        });
+        return medal;
     }
 
-    /// <summary>Golden rays and a big star above a ribbon that reads NEW BEST.</summary>
-    public static void DrawNewBest(SKCanvas canvas, SKRect area)
+    /// <summary>Golden rays and a big star in the upper part of the picture.</summary>
+    private static void DrawBurst(SKCanvas canvas, SKRect area)
     {
         var centre = new SKPoint(area.MidX, area.Top + (area.Height * 0.36f));
         var reach = area.Height * 0.36f;
@@ -97,6 +161,12 @@ internal static class BannerPainter
             [Palette.GoldLight.Fade(0.85f), Palette.Gold.Fade(0.4f), Palette.Gold.Fade(0f)]));
 
         AwardPainter.DrawStar(canvas, SkiaExtensions.Square(centre.X, centre.Y, area.Height * 0.5f));
+    }
+
+    /// <summary>Golden rays and a big star above a ribbon that reads NEW BEST.</summary>
+    public static void DrawNewBest(SKCanvas canvas, SKRect area)
+    {
+        DrawBurst(canvas, area);
 
         var bandHeight = area.Height * 0.26f;
         var bandWidth = MathF.Min(area.Width * 0.76f, area.Width - (2 * (RibbonReach(bandHeight) + Easel.ClearBorder)));

@@ -1,10 +1,12 @@
+using Quillet.Scenes;
 using SkiaSharp;
 
 namespace Quillet.ContentBuilder.Pictures;
 
 /// <summary>
-/// The pressable things: round icon buttons, the wide mode buttons with their word and icon,
-/// and the plain wide button the game writes its own text on.
+/// The pressable things: round icon buttons, the wide mode buttons with their icon and their word
+/// (painted in, and word-free for the game to letter in any language), and the plain wide button the
+/// game writes its own text on.
 /// </summary>
 internal static class ButtonPainter
 {
@@ -49,6 +51,9 @@ internal static class ButtonPainter
         foreach (var (name, word, icon, color) in ModeButtons)
         {
             yield return PaintButton("mode-" + name, ModeFace, color, (c, face) => DrawModeFace(c, face, word, icon, color));
+            var (family, blank) = PictureWords.Of("mode-" + name + "-blank");
+            WordRoom.Widest(family, blank);
+            yield return PaintButton(blank.Picture, ModeFace, color, (c, face) => DrawModeFace(c, face, null, icon, color));
         }
 
         foreach (var (name, icon, color) in RoundButtons)
@@ -81,7 +86,21 @@ internal static class ButtonPainter
     private static void DrawRoundFace(SKCanvas canvas, SKRect face, Icon icon, SKColor color) =>
         IconPainter.DrawRaised(canvas, icon, face.Inset(face.Width * 0.24f), SKColors.White, color.Shade(0.9f).Darker(0.3f).Fade(0.6f));
 
-    private static void DrawModeFace(SKCanvas canvas, SKRect face, string word, Icon icon, SKColor color)
+    /// <summary>Where a mode button leaves room for its word, in the picture's pixels (y down).</summary>
+    public static SKRect ModeWordArea()
+    {
+        var (_, _, face) = Easel.LayOut(ModeFace, Slab.Reach(StyleOf(ModeFace, Palette.Classic)));
+        return ModeWordBox(face);
+    }
+
+    private static SKRect ModeWordBox(SKRect face)
+    {
+        var h = face.Height;
+        var badgeRight = face.Left + (h * 0.55f) + (h * 0.37f);
+        return new SKRect(badgeRight + (h * 0.14f), face.Top + (h * 0.3f), face.Right - (h * 0.35f), face.Bottom - (h * 0.3f));
+    }
+
+    private static void DrawModeFace(SKCanvas canvas, SKRect face, string? word, Icon icon, SKColor color)
     {
         var h = face.Height;
 
@@ -93,8 +112,9 @@ internal static class ButtonPainter
         canvas.InnerShadow(disc, h * 0.017f, -h * 0.023f, color.Fade(0.35f));
         IconPainter.Draw(canvas, icon, badge.Inset(badge.Width * 0.18f), color.Shade(0.35f));
 
-        var textBox = new SKRect(badge.Right + (h * 0.14f), face.Top + (h * 0.3f), face.Right - (h * 0.35f), face.Bottom - (h * 0.3f));
-        using var letters = Lettering.Fit(word, textBox);
+        if (word is null)
+            return;
+        using var letters = Lettering.Fit(word, ModeWordBox(face));
         Lettering.Word(canvas, letters, WordStyle.Plain(color.Shade(0.9f).Darker(0.25f)));
     }
 

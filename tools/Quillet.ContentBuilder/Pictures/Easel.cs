@@ -29,10 +29,17 @@ internal static class Easel
     /// </summary>
     public static Picture PaintAround(string name, SKSize body, Margins reach, Action<SKCanvas, SKRect> draw)
     {
+        var (width, height, place) = LayOut(body, reach);
+        return Paint(name, width, height, (canvas, _) => draw(canvas, place));
+    }
+
+    /// <summary>The canvas size <see cref="PaintAround"/> gives a body and its reach, and where the body lands on it.</summary>
+    public static (int Width, int Height, SKRect Body) LayOut(SKSize body, Margins reach)
+    {
         var width = (int)MathF.Ceiling(body.Width + reach.Left + reach.Right) + (2 * ClearBorder);
         var height = (int)MathF.Ceiling(body.Height + reach.Top + reach.Bottom) + (2 * ClearBorder);
         var left = ClearBorder + reach.Left + ((width - (2 * ClearBorder) - reach.Left - reach.Right - body.Width) / 2);
         var top = ClearBorder + reach.Top;
-        return Paint(name, width, height, (canvas, _) => draw(canvas, new SKRect(left, top, left + body.Width, top + body.Height)));
+        return (width, height, new SKRect(left, top, left + body.Width, top + body.Height));
     }
 }

@@ -29,6 +29,7 @@ internal enum Icon
     BigShape,
     Bolt,
     NoMove,
+    Check,
 }
 
 /// <summary>
@@ -169,6 +170,10 @@ internal static class IconPainter
                 }
 
                 c.Line(new(28, 72), new(72, 28), ink, 12);
+                break;
+            case Icon.Check:
+                c.Line(new(26, 52), new(43, 69), ink, 14);
+                c.Line(new(43, 69), new(75, 33), ink, 14);
                 break;
         }
     }

@@ -20,5 +20,6 @@ public static class PictureCatalog
         .. BackgroundPainter.Paint(),
         .. GameIconPainter.Paint(),
         .. HelpPainter.Paint(),
+        .. LanguagePainter.Paint(),
     ];
 }
