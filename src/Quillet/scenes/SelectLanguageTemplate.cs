@@ -49,7 +49,7 @@ public static class SelectLanguageTemplate
 
         var list = window.CreateChild("List");
         list.Transform.LocalPosition = new Vector2(0f, 2f * RowPitch);
-        var select = root.AddComponent(new SelectLanguage { langaugeSelectionContent = list, LangaugeButtonTemplate = RowName, rowPitch = RowPitch });
+        var select = root.AddComponent(new SelectLanguage { langaugeSelectionContent = list, LangaugeButtonTemplate = RowName, RowPitch = RowPitch });
 
         var close = UiFactory.CreateButton(window, "btn-close", assets.GetSprite("btn-close"), new Vector2(0f, -470f), new Vector2(150f));
         close.AddHandler(select.OnCloseButtonPressed);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine;
 using Quillet.Engine.UI;
 using Quillet.Screens;
@@ -7,10 +8,13 @@ namespace Quillet.Services;
 /// <summary>One language in the language list: its flag, its name in its own words, and a check mark while it is in use.</summary>
 public sealed class LanguageButton : Component
 {
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Button? btnLanguage;
     public string LanguageCode = string.Empty;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? checkMarkImage;
     public Image? FlagImage;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtLanguageName;
 
     protected override void OnCreated()

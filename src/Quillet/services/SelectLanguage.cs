@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Screens;
@@ -11,10 +12,11 @@ namespace Quillet.Services;
 public sealed class SelectLanguage : Component
 {
     public string LangaugeButtonTemplate = "LanguageButton";
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? langaugeSelectionContent;
 
     /// <summary>The distance between the rows of the list, the first row at the content's origin.</summary>
-    public float rowPitch = 150f;
+    public float RowPitch = 150f;
 
     private readonly List<LanguageButton> _buttons = [];
     private readonly Action<string> _onLanguageChanged;
@@ -52,7 +54,7 @@ public sealed class SelectLanguage : Component
         if (!InputManager.Instance.canInput(0.25f, true))
             return;
         AudioManager.Instance.PlayButtonClickSound();
-        Owner.Destroy();
+        StackManager.Instance.OnCloseButtonPressed();
     }
 
     private void ShowLanguage(string code)
@@ -62,6 +64,6 @@ public sealed class SelectLanguage : Component
         if (langaugeSelectionContent is null)
             return;
         for (int i = 0; i < langaugeSelectionContent.ChildCount; i++)
-            langaugeSelectionContent.GetChild(i).Transform.LocalPosition = new Vector2(0f, -i * rowPitch);
+            langaugeSelectionContent.GetChild(i).Transform.LocalPosition = new Vector2(0f, -i * RowPitch);
     }
 }

@@ -28,6 +28,7 @@ public sealed class SelectLanguageTests : IDisposable
     private SceneObject Open()
     {
         var screen = _host.World.Templates.Create(SelectLanguageTemplate.Name, _root);
+        StackManager.Instance.PushWindow(screen);
         _host.Step();
         return screen;
     }
@@ -95,9 +96,10 @@ public sealed class SelectLanguageTests : IDisposable
         var screen = Open();
 
         _host.Input.Click(screen.FindPath("Window/btn-close")!);
-        _host.Step();
+        _host.RunSeconds(0.5);
 
         Assert.True(screen.IsDestroyed);
+        Assert.Null(StackManager.Instance.PeekWindow());
         Assert.Null(_host.World.Find(SelectLanguageTemplate.Name));
     }
 
