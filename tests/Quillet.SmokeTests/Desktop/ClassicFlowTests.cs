@@ -87,7 +87,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         return shot;
     }
 
-    // Jewel blocks are bright and saturated; the empty board is dark navy.
+    // Jewel blocks, even the deep violet and blue ones, are saturated and lit; the empty board is dark navy.
     private double BrightShare(Screenshot shot)
     {
         int bright = 0;
@@ -100,7 +100,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
                 int r = (colour >> 16) & 0xff, g = (colour >> 8) & 0xff, b = colour & 0xff;
                 int max = Math.Max(r, Math.Max(g, b));
                 int min = Math.Min(r, Math.Min(g, b));
-                bright += max > 170 && max - min > 60 ? 1 : 0;
+                bright += max > 110 && max - min > 60 ? 1 : 0;
                 all++;
             }
         }
