@@ -241,7 +241,12 @@ public sealed class SceneObject
     {
         if (delaySeconds > 0f)
         {
-            World.Scheduler.AddUnowned(() => Destroy(), delaySeconds);
+            // The object may be gone by then with a destroyed parent: nothing is left to destroy.
+            World.Scheduler.AddUnowned(() =>
+            {
+                if (!IsRemoved)
+                    Destroy();
+            }, delaySeconds);
             return;
         }
         if (_destroyRequested)

@@ -68,6 +68,21 @@ public sealed class DestroyTests : IDisposable
     }
 
     [Fact]
+    public void ADelayedDestroyOfAChildWhoseScreenWentFirstDoesNothing()
+    {
+        var screen = World.CreateObject("GamePlay");
+        var burst = screen.CreateChild("burst");
+        burst.Destroy(0.5f);
+        _host.Step();
+        screen.Destroy();
+        _host.Step();
+
+        _host.RunSeconds(0.6);
+
+        Assert.Null(World.Find("burst"));
+    }
+
+    [Fact]
     public void ObjectsMarkedToSurviveStayWhenASceneLoads()
     {
         World.Scenes.Register("Next", w => w.CreateObject("NextRoot"));
