@@ -113,6 +113,7 @@ public static partial class GamePlayScreen
         scores.lsObjectText = overlay.NewBestBursts;
 
         screen.AddComponent<GameProgressManager>();
+        screen.AddComponent<DesktopPlay>();
         return screen;
     }
 
