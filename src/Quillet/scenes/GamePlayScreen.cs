@@ -6,6 +6,7 @@ using Quillet.Engine.Animation;
 using Quillet.Engine.UI;
 using Quillet.Rules;
 using Quillet.Screens;
+using Quillet.Services;
 
 namespace Quillet.Scenes;
 
@@ -114,6 +115,7 @@ public static partial class GamePlayScreen
 
         screen.AddComponent<GameProgressManager>();
         screen.AddComponent<DesktopPlay>();
+        screen.AddComponent<RelaxedTimerGame>();
         return screen;
     }
 

@@ -41,7 +41,7 @@ public sealed partial class GameOver : Component
     public int _BestScore;
     public int _Score;
 
-    public static string BestScoreKey(GameMode mode) => BestScorePrefix + mode;
+    public static string BestScoreKey(GameMode mode) => AccessibilitySettings.Instance.BestScoreKey(mode);
 
     /// <summary>Takes the final score: a new best or a tie is recorded (with the leaderboard score) before the texts are set.</summary>
     public void SetLevelScore(int score, int coinReward)

@@ -20,6 +20,10 @@ public sealed class AccessibilitySettings : Singleton<AccessibilitySettings>
     public const string RelaxedTimerKey = "KEY_ACCESS_RELAXED_TIMER";
     public const string TextSizeKey = "KEY_ACCESS_TEXT_SIZE";
 
+    /// <summary>The focus ring's band, canvas units: normal and in high contrast.</summary>
+    public const float RingThickness = 8f;
+    public const float ThickRingThickness = 16f;
+
     /// <summary>How fast the countdown runs with the relaxed timer.</summary>
     public const float RelaxedCountdownSpeed = 0.5f;
 
@@ -123,7 +127,10 @@ public sealed class AccessibilitySettings : Singleton<AccessibilitySettings>
         int size = preferences.GetInt(TextSizeKey, 0);
         _textSize = Enum.IsDefined((TextSize)size) ? (TextSize)size : TextSize.Normal;
         RelaxedTimerInThisGame = _relaxedTimer;
+        ApplyRing();
     }
+
+    private void ApplyRing() => World.Focus.RingThickness = _highContrast ? ThickRingThickness : RingThickness;
 
     private bool IsOn(string key) => World.Preferences.GetString(key, "FALSE") == "TRUE";
 
@@ -133,6 +140,7 @@ public sealed class AccessibilitySettings : Singleton<AccessibilitySettings>
             return;
         field = value;
         World.Preferences.SetString(key, value ? "TRUE" : "FALSE");
+        ApplyRing();
         Changed?.Invoke();
     }
 }

@@ -20,5 +20,7 @@ public static class PictureCatalog
         .. BackgroundPainter.Paint(),
         .. GameIconPainter.Paint(),
         .. HelpPainter.Paint(),
+        .. GlyphPainter.Paint(),
+        .. AccessibilityPainter.Paint(),
     ];
 }

@@ -1,0 +1,67 @@
+using Quillet.Engine;
+using Quillet.Engine.Content;
+using Quillet.Engine.UI;
+using Quillet.Services;
+
+namespace Quillet.Screens;
+
+/// <summary>
+/// The colour glyph over a block picture: a child of the picture that shows the mark of the block's colour
+/// ("glyph-N" for picture "N") while colour glyphs are on, at the picture's own opacity, so it comes and
+/// goes with the block, its previews and its dimming. Pictures other than the seven block colours (the grey
+/// of a lost board, bombs) carry no mark.
+/// </summary>
+public sealed class ColourGlyph : Component
+{
+    /// <summary>The glyph's side as a share of the block's.</summary>
+    public const float Share = 0.46f;
+
+    private Image _source = null!;
+    private Image _mark = null!;
+    private Sprite? _seen;
+    private Sprite? _glyph;
+
+    /// <summary>Adds the glyph child to a block picture.</summary>
+    public static ColourGlyph AddTo(Image blockPicture)
+    {
+        var glyph = blockPicture.Owner.CreateChild("Glyph");
+        glyph.Transform.Size = blockPicture.Transform.Size * Share;
+        var image = glyph.AddComponent<Image>();
+        image.ReceivesPointer = false;
+        image.Enabled = false;
+        return glyph.AddComponent<ColourGlyph>();
+    }
+
+    /// <summary>The mark shown now, or null.</summary>
+    public Sprite? Shown => _mark.Enabled ? _mark.Sprite : null;
+
+    protected override void OnCreated()
+    {
+        _source = Owner.Parent!.GetComponent<Image>()!;
+        _mark = Owner.GetComponent<Image>()!;
+    }
+
+    protected override void OnUpdate()
+    {
+        var picture = _source.Sprite;
+        if (picture != _seen)
+        {
+            _seen = picture;
+            _glyph = GlyphOf(picture);
+            _mark.Sprite = _glyph;
+        }
+        bool show = _glyph is not null && AccessibilitySettings.Instance.ColourGlyphs;
+        if (_mark.Enabled != show)
+            _mark.Enabled = show;
+        if (show)
+            _mark.Color = new Colour(1f, 1f, 1f, _source.Color.A);
+    }
+
+    private Sprite? GlyphOf(Sprite? picture)
+    {
+        // The seven block pictures are named "1" to "7".
+        if (picture is not { Name: [>= '1' and <= '7'] name })
+            return null;
+        return World.Assets.TryGetSprite("glyph-" + name, out var glyph) ? glyph : null;
+    }
+}
