@@ -19,7 +19,7 @@ internal sealed class FocusRing
     public FocusRing(World world) => _world = world;
 
     /// <summary>Band width in canvas units.</summary>
-    public float Thickness { get; set; } = 8f;
+    public float Thickness { get; set; } = 6f;
 
     /// <summary>The bright band's colour.</summary>
     public Colour Colour { get; set; } = Colour.FromHex("#ffe14d");
@@ -49,9 +49,9 @@ internal sealed class FocusRing
             _root.MoveToFront();
         Bounds(target.Transform, out var min, out var max);
         float unit = 1f / _world.Camera.CanvasUnitsPerWorldUnit;
-        float gap = 4f * unit;
+        float gap = 2f * unit;
         float band = Thickness * unit;
-        float outline = 3f * unit;
+        float outline = 2f * unit;
         SetFrame(_dark, min - new Vector2(gap + band + outline), max + new Vector2(gap + band + outline), band + (2f * outline), Outline);
         SetFrame(_bright, min - new Vector2(gap + band + outline), max + new Vector2(gap + band + outline), band, Colour, outline);
     }

@@ -5,8 +5,13 @@ namespace Quillet.Screens;
 /// letter (capitals and digits are wider than small letters, spaces and dots narrower), so a text sized to
 /// fit by it never runs past its rectangle.
 /// </summary>
+/// <remarks>A letter's advance is given as a share of the font's em; the renderer's size is the line's full
+/// height, about 1.16 em for the game's font, hence the <see cref="EmPerSize"/> factor.</remarks>
 public static class TextWidth
 {
+    private const float EmPerSize = 0.88f;
+    private const float BoldWidening = 1.05f;
+
     /// <summary>The widest line of <paramref name="value"/> at <paramref name="size"/>, in the text's local units.</summary>
     public static float Of(string value, float size, bool bold)
     {
@@ -20,9 +25,9 @@ public static class TextWidth
                 line = 0f;
                 continue;
             }
-            line += Advance(ch) * (bold ? 1.1f : 1f);
+            line += Advance(ch) * (bold ? BoldWidening : 1f);
         }
-        return MathF.Max(widest, line) * size;
+        return MathF.Max(widest, line) * size * EmPerSize;
     }
 
     private static float Advance(char ch) => ch switch

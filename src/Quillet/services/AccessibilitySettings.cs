@@ -21,8 +21,8 @@ public sealed class AccessibilitySettings : Singleton<AccessibilitySettings>
     public const string TextSizeKey = "KEY_ACCESS_TEXT_SIZE";
 
     /// <summary>The focus ring's band, canvas units: normal and in high contrast.</summary>
-    public const float RingThickness = 8f;
-    public const float ThickRingThickness = 16f;
+    public const float RingThickness = 6f;
+    public const float ThickRingThickness = 11f;
 
     /// <summary>How fast the countdown runs with the relaxed timer.</summary>
     public const float RelaxedCountdownSpeed = 0.5f;

@@ -8,10 +8,10 @@ namespace Quillet.Scenes.ScreenTemplates;
 /// <summary>The accessibility popup: a column of five setting buttons under the title, Close at the foot.</summary>
 public static class AccessibilityTemplate
 {
-    private const float RowWidth = 640f;
-    private const float FirstRow = 400f;
-    private const float RowPitch = 215f;
-    private const float LabelSize = 44f;
+    private const float RowWidth = 700f;
+    private const float FirstRow = 410f;
+    private const float RowPitch = 228f;
+    private const float LabelSize = 40f;
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
