@@ -54,15 +54,19 @@ public sealed partial class GameOver : Component
         int stored = preferences.GetInt(bestKey, score);
         if (score >= stored)
         {
-            SetScoreDay(
-                score,
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreClassic, 0),
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreTime, 0),
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreBomb, 0),
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreAdvance, 0),
-                preferences.GetInt(GameCalendar.KeyTimeDay, 0),
-                preferences.GetInt(GameCalendar.KeyTimeWeek, 0),
-                mode);
+            // A record made with the relaxed timer is kept apart and never reaches the leaderboards.
+            if (!AccessibilitySettings.Instance.IsRelaxedRecord(mode))
+            {
+                SetScoreDay(
+                    score,
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreClassic, 0),
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreTime, 0),
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreBomb, 0),
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreAdvance, 0),
+                    preferences.GetInt(GameCalendar.KeyTimeDay, 0),
+                    preferences.GetInt(GameCalendar.KeyTimeWeek, 0),
+                    mode);
+            }
             preferences.SetInt(bestKey, score);
         }
         SetNumber(txtScore, score);

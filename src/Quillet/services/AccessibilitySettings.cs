@@ -108,7 +108,10 @@ public sealed class AccessibilitySettings : Singleton<AccessibilitySettings>
 
     /// <summary>Where the best score of the game being played is kept: the relaxed key for a relaxed game of a countdown mode, else the mode's own.</summary>
     public string BestScoreKey(GameMode mode) =>
-        RelaxedTimerInThisGame && HasCountdown(mode) ? RelaxedBestScoreKey(mode) : "BestScore_" + mode.ToString();
+        IsRelaxedRecord(mode) ? RelaxedBestScoreKey(mode) : "BestScore_" + mode.ToString();
+
+    /// <summary>Whether a record of the game being played in <paramref name="mode"/> is a relaxed-timer record.</summary>
+    public bool IsRelaxedRecord(GameMode mode) => RelaxedTimerInThisGame && HasCountdown(mode);
 
     /// <summary>A game starts: it is relaxed if the timer is relaxed now (or is turned so later).</summary>
     public void StartGame() => RelaxedTimerInThisGame = _relaxedTimer;
