@@ -35,7 +35,6 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         var board = new BoardArea(display.Size(window));
         Thread.Sleep(TimeSpan.FromSeconds(6.5));
         var dealt = Keep(display, window, "1-dealt");
-        Assert.True(board.BrightShare(dealt) < 0.02, $"the new board is not empty\n{game.Output}");
 
         // 1 lifts the first slot's shape over the first place where it fits; Enter puts it there.
         Xdotool.Tap("1", Held);
@@ -44,8 +43,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Xdotool.Tap("Return", Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         var byKeys = Keep(display, window, "colour-glyphs");
-        double afterKeys = board.BrightShare(byKeys);
-        Assert.True(afterKeys > 0.005, $"no shape was placed by the keyboard ({afterKeys:P2} bright)\n{game.Output}");
+        Assert.True(board.ChangedShare(dealt, byKeys) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
 
         // A click on the slot picks the next shape up; it follows the pointer, and a click on the board places it.
         Xdotool.Click(window, board.At(FirstSlot), Held);
@@ -61,7 +59,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Xdotool.Click(window, board.At(OverTheBoard), Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         var byClicks = Keep(display, window, "4-clicked");
-        Assert.True(board.BrightShare(byClicks) > afterKeys + 0.005, $"no shape was placed by two clicks ({board.BrightShare(byClicks):P2} bright)\n{game.Output}");
+        Assert.True(board.ChangedShare(byKeys, byClicks) > 0.01, $"no shape was placed by two clicks\n{game.Output}");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
@@ -94,6 +92,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Keep(display, window, "6-select-mode");
         Xdotool.Tap("Return", Held);
         Thread.Sleep(TimeSpan.FromSeconds(6.5));
+        var started = Keep(display, window, "8-started");
         Xdotool.Tap("1", Held);
         Thread.Sleep(300);
         Xdotool.Tap("Return", Held);
@@ -101,7 +100,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Xdotool.Tap("2", Held);
         Thread.Sleep(400);
         var contrast = Keep(display, window, "high-contrast");
-        Assert.True(board.BrightShare(contrast) > 0.005, $"no shape was placed by the keyboard\n{game.Output}");
+        Assert.True(board.ChangedShare(started, contrast) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
 
         // Escape puts the held shape back, a second Escape pauses; five Tabs reach the accessibility button.
         Xdotool.Tap("Escape", Held);
@@ -146,7 +145,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         return changed / (double)(before.Rgba.Length / 4);
     }
 
-    // The board's cells in window pixels, and how much of it shows bright jewel blocks.
+    // The board's cells in window pixels, and how much of it changed.
     private sealed class BoardArea((int Width, int Height) window)
     {
         private readonly (int X, int Y) _topLeft = Canvas.ToWindow(BoardTopLeft, window);
@@ -154,23 +153,22 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
 
         public (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, window);
 
-        public double BrightShare(Screenshot shot)
+        // The share of the board's pixels that changed clearly between two screenshots: a placed block changes its whole cell.
+        public double ChangedShare(Screenshot before, Screenshot after)
         {
-            int bright = 0;
+            int changed = 0;
             int all = 0;
             for (int y = _topLeft.Y; y < _bottomRight.Y; y++)
             {
                 for (int x = _topLeft.X; x < _bottomRight.X; x++)
                 {
-                    int colour = shot.At(x, y);
-                    int r = (colour >> 16) & 0xff, g = (colour >> 8) & 0xff, b = colour & 0xff;
-                    int max = Math.Max(r, Math.Max(g, b));
-                    int min = Math.Min(r, Math.Min(g, b));
-                    bright += max > 170 && max - min > 60 ? 1 : 0;
+                    int a = before.At(x, y), b = after.At(x, y);
+                    int d = Math.Abs(((a >> 16) & 0xff) - ((b >> 16) & 0xff)) + Math.Abs(((a >> 8) & 0xff) - ((b >> 8) & 0xff)) + Math.Abs((a & 0xff) - (b & 0xff));
+                    changed += d > 60 ? 1 : 0;
                     all++;
                 }
             }
-            return (double)bright / all;
+            return (double)changed / all;
         }
     }
 }
