@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
@@ -15,6 +16,9 @@ public sealed class ColourGlyph : Component
 {
     /// <summary>The glyph's side as a share of the block's.</summary>
     public const float Share = 0.46f;
+
+    // "glyph-1" to "glyph-7", made once, so following a preview across the board allocates nothing.
+    private static readonly ImmutableArray<string> GlyphNames = ["glyph-1", "glyph-2", "glyph-3", "glyph-4", "glyph-5", "glyph-6", "glyph-7"];
 
     private Image _source = null!;
     private Image _mark = null!;
@@ -60,8 +64,8 @@ public sealed class ColourGlyph : Component
     private Sprite? GlyphOf(Sprite? picture)
     {
         // The seven block pictures are named "1" to "7".
-        if (picture is not { Name: [>= '1' and <= '7'] name })
+        if (picture is not { Name: [var digit and >= '1' and <= '7'] })
             return null;
-        return World.Assets.TryGetSprite("glyph-" + name, out var glyph) ? glyph : null;
+        return World.Assets.TryGetSprite(GlyphNames[digit - '1'], out var glyph) ? glyph : null;
     }
 }
