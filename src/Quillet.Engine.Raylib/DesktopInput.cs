@@ -9,7 +9,8 @@ namespace Quillet.Engine.Raylib;
 /// The mouse (as touch 0) and the game's keys. While the host waits for the next frame, the window's events are
 /// polled about once a millisecond (<see cref="PollIfDue"/>) and after every poll the changes are recorded
 /// (<see cref="Sample"/>): the pointer's moves, the button's presses and releases in order
-/// (<see cref="LeftButton"/>), and keys from the window's key queue, which keeps even a tap shorter than a poll.
+/// (<see cref="LeftButton"/>), and keys from the window's key queue, which keeps even a tap shorter than a poll
+/// (the arrows and Tab also repeat while held).
 /// <see cref="Feed"/> hands everything seen since the last frame to the world, in order. F11 and Alt+Enter
 /// toggle fullscreen.
 /// </summary>
@@ -23,7 +24,23 @@ internal sealed class DesktopInput(DesktopWindow window) : IDisposable
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.F3, Key.F3),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Kp3, Key.Digit3),
     ];
+
+    // Held down, these repeat as the desktop repeats keys, so a shape can be walked across the board.
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab];
 
     private const double PollSeconds = 0.001;
 
@@ -117,6 +134,11 @@ internal sealed class DesktopInput(DesktopWindow window) : IDisposable
             // Pressed and let go within one poll: the release is not in the key state, so record it here.
             if (!IsKeyDown(native))
                 _keys.Add((key, false));
+        }
+        foreach (var native in Repeating)
+        {
+            if (IsKeyPressedRepeat(native) && GameKey(native) is { } key)
+                _keys.Add((key, true));
         }
         foreach (var (native, key) in Keys)
         {

@@ -34,6 +34,7 @@ public sealed class World
         Tweens = new TweenRunner(Clock);
         Templates = new TemplateRegistry(this);
         EventSystem = new EventSystem(this);
+        Focus = new KeyboardFocus(this);
         Audio = new AudioSystem(services.AudioDevice);
         Current = this;
     }
@@ -76,6 +77,9 @@ public sealed class World
 
     /// <summary>Delivers pointer events to UI handlers.</summary>
     public EventSystem EventSystem { get; }
+
+    /// <summary>Keyboard use of the buttons: the focus, Tab order, Enter and Space, the focus ring, and key handlers.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Sound output.</summary>
     public AudioSystem Audio { get; }
@@ -191,12 +195,12 @@ public sealed class World
     /// <list type="number">
     /// <item>time advances; work queued for the main thread runs; pointer events are delivered
     /// (hit tests see the tree as it is at this point; drags and releases reach only handlers still live
-    /// since their press);</item>
+    /// since their press); keys go to the key handlers and the keyboard focus (<see cref="Focus"/>);</item>
     /// <item>start hooks of components new since the last frame, then every component's per-frame hook;</item>
     /// <item>delayed calls that are due, in order of due time (ties in scheduling order);</item>
     /// <item>routines whose wait is over;</item>
     /// <item>tweens and sequences;</item>
-    /// <item>drawing (the draw list is rebuilt and handed to the renderer);</item>
+    /// <item>drawing (the focus ring is placed, the draw list is rebuilt and handed to the renderer);</item>
     /// <item>end-of-frame routines;</item>
     /// <item>destroys take effect (each destroyed subtree as it is now), a requested scene load happens,
     /// preferences changed since the last attempt are saved (a failed save is logged once and never stops
@@ -210,6 +214,7 @@ public sealed class World
 
         MainThread.Drain();
         EventSystem.Process();
+        Focus.Process();
 
         RunStarts();
         RunUpdates();
@@ -218,6 +223,7 @@ public sealed class World
         Routines.Resume(endOfFrame: false);
         Tweens.Tick();
 
+        Focus.PlaceRing();
         DrawList.Rebuild(this);
         draw?.Invoke(this);
 

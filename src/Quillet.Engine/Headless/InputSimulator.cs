@@ -103,6 +103,16 @@ public sealed class InputSimulator
         World.Input.ReleaseKey(key);
     }
 
+    /// <summary>Taps <paramref name="key"/> while <paramref name="modifier"/> is held (Shift+Tab): both go down and come up in one frame, which runs.</summary>
+    public void PressKey(Key modifier, Key key)
+    {
+        World.Input.PressKey(modifier);
+        World.Input.PressKey(key);
+        _host.Step();
+        World.Input.ReleaseKey(key);
+        World.Input.ReleaseKey(modifier);
+    }
+
     private void Send(PointerPhase phase, Vector2 pixel)
     {
         World.Input.AddPointer(new PointerSample(phase, pixel));

@@ -31,6 +31,9 @@ public sealed class InputState
         _held.Add(key);
     }
 
+    /// <summary>Uses up a key that went down this frame: from now on this frame it reads as not gone down (it stays held).</summary>
+    public void ConsumeKey(Key key) => _down.Remove(key);
+
     /// <summary>A host reports a key release.</summary>
     public void ReleaseKey(Key key) => _held.Remove(key);
 

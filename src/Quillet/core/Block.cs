@@ -18,6 +18,7 @@ public sealed class Block : Component
 {
     private static readonly Colour Opaque = new(1f, 1f, 1f, 1f);
     private static readonly Colour HalfSeen = new(1f, 1f, 1f, 0.5f);
+    private static readonly Colour BrightPreview = new(1f, 1f, 1f, 0.8f);
     private static readonly Colour Unseen = new(1f, 1f, 1f, 0f);
 
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
@@ -56,7 +57,7 @@ public sealed class Block : Component
     }
 
     /// <summary>The drop preview: the shape's picture at half opacity; the cell's state is not touched.</summary>
-    public void SetHighlightImage(Sprite? sprite) => Show(sprite, HalfSeen);
+    public void SetHighlightImage(Sprite? sprite) => Show(sprite, Services.AccessibilitySettings.Instance.HighContrast ? BrightPreview : HalfSeen);
 
     /// <summary>Ends the drop preview on this cell: no picture, transparent.</summary>
     public void StopHighlighting() => Show(null, Unseen);

@@ -135,8 +135,14 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
     public void AnimationBlock(SceneObject _objectBlock)
     {
         var background = _objectBlock.GetComponent<Image>()!;
-        _objectBlock.Transform.LocalScale = Vector2.Zero;
         background.Color = new Colour(1f, 1f, 1f, 0f);
+        if (Screens.Motion.IsReduced)
+        {
+            // Reduced motion: the cell fades in where it stands, without growing or turning.
+            background.ColorTo(Colour.White, 0.25f);
+            return;
+        }
+        _objectBlock.Transform.LocalScale = Vector2.Zero;
         World.Tweens.Sequence(_objectBlock)
             .Insert(0f, _objectBlock.Transform.ScaleTo(Vector2.One, 0.3f))
             .Insert(0f, _objectBlock.Transform.RotateTo(-180f, 0.25f))

@@ -24,18 +24,33 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         if (e.Target is null || e.TouchCount > 1)
             return;
         GameBoardGenerator.Instance.UpdateBlockPanel(IsGameOverShowing);
+        if (PressWhileHolding(e))
+            return;
         var target = e.Target;
         var shape = target.GetComponent<ShapeInfo>();
         if (shape is null || isClickMoveBlock || target.ChildCount == 0)
             return;
-        isClickMoveBlock = true;
-        currentShape = shape;
+        TakeUp(shape);
         Deviation = GetPositionBlock();
         float x = e.WorldPosition.X;
-        vecMoveBlock = shape.Transform.Position;
         shape.Transform.LocalScale = Vector2.One;
         shape.Transform.Position = new Vector2(x, vecMoveBlock.Y + Deviation + GetIDCurrentBlock(shape.ShapeID));
         _dev = shape.Transform.Position.Y - e.WorldPosition.Y;
+        Lifted();
+        BeginPointerHold(e);
+    }
+
+    // The start of every pick-up, by pointer or key: the shape is held and its place in the slot remembered.
+    private void TakeUp(ShapeInfo shape)
+    {
+        isClickMoveBlock = true;
+        currentShape = shape;
+        vecMoveBlock = shape.Transform.Position;
+    }
+
+    // The end of every pick-up: full size (set by the caller), the select sound, the blocks spread to the board's pitch.
+    private void Lifted()
+    {
         AudioManager.Instance.PlaySound(blockSelectSound);
         setImageBlock();
     }
@@ -48,6 +63,16 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         // Only the latest pointer sample of the frame moves the shape.
         if (Vector2.DistanceSquared(e.ScreenPosition, World.Input.PointerPosition) >= SamePointSquared)
             return;
+        NotePointerMove(e);
+        FollowPointer(e.WorldPosition);
+    }
+
+    // The held shape at the pointer, at the offset of the pick-up, and the board under it previewed; at the
+    // end of a game it goes home instead.
+    private void FollowPointer(Vector2 point)
+    {
+        if (currentShape is null)
+            return;
         if (IsGameOverShowing)
         {
             currentShape.Transform.LocalPosition = Vector2.Zero;
@@ -58,9 +83,14 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
             return;
         }
         // A quick second click reports a click count above 1; the shape still follows the pointer.
-        var point = e.WorldPosition;
         currentShape.Transform.Position = new Vector2(point.X, point.Y + _dev);
-        var reference = currentShape.firstBlock;
+        PreviewUnderReference();
+    }
+
+    // The cell under the held shape's reference block is the hit cell: the preview is rebuilt there, or withdrawn off the board.
+    private void PreviewUnderReference()
+    {
+        var reference = currentShape!.firstBlock;
         var hit = reference is null ? null : World.ColliderAt(reference.block.Transform.Position);
         if (hit is not null)
         {
@@ -79,8 +109,17 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     public void OnRelease(PointerEvent e)
     {
         // The lifted finger is no longer counted: any touch still down means two fingers were on the screen.
-        if (currentShape is not { } shape || e.TouchCount > 0)
+        if (currentShape is null || e.TouchCount > 0)
             return;
+        if (ReleaseStartsCarry(e))
+            return;
+        DropHeldShape();
+    }
+
+    // A complete preview places the held shape; anything else sends it back to its slot.
+    private void DropHeldShape()
+    {
+        var shape = currentShape!;
         if (highlightingBlocks.Count > 0)
         {
             SetImageToPlacingBlocks();
@@ -98,6 +137,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
             AudioManager.Instance.PlaySound(blockNotPlacedSound);
         }
         isClickMoveBlock = false;
+        EndHold();
     }
 
     /// <summary>Rebuilds the preview with <paramref name="currentHittingBlock"/> under the reference block; true when every block has an empty cell.</summary>

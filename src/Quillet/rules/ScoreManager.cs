@@ -41,7 +41,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public bool _CheckAnimText;
 
     /// <summary>The preference holding the best score of a mode.</summary>
-    public static string BestScoreKey(GameMode mode) => "BestScore_" + mode.ToString();
+    public static string BestScoreKey(GameMode mode) => Services.AccessibilitySettings.Instance.BestScoreKey(mode);
 
     /// <summary>The score as the labels show it: thousands grouped, "0" for zero.</summary>
     public static string FormatScore(int score)

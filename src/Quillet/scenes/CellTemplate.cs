@@ -5,6 +5,7 @@ using Quillet.Engine.Animation;
 using Quillet.Engine.Physics;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
+using Quillet.Screens;
 
 namespace Quillet.Scenes;
 
@@ -34,10 +35,11 @@ public static class CellTemplate
 
     private static readonly AnimatorState PanelEnd = new("End", 0.5f, false, Clips.Fade(1f, 0f));
 
-    private static readonly AnimatorState BombIdle = new("Idle", 1.2f, true, Clips.Pulse(0.06f));
+    private static readonly AnimatorState BombIdle = new("Idle", 1.2f, true, Motion.Calm(Clips.Pulse(0.06f), Motion.Still));
 
-    private static readonly AnimatorState BombDie = new("SnakeWhenDie", 0.3f, true, (picture, t) =>
-        picture.Transform.LocalRotation = 12f * MathF.Sin(t * 2f * MathF.PI));
+    private static readonly AnimatorState BombDie = new("SnakeWhenDie", 0.3f, true, Motion.Calm(
+        (picture, t) => picture.Transform.LocalRotation = 12f * MathF.Sin(t * 2f * MathF.PI),
+        (picture, _) => picture.Transform.LocalRotation = 0f));
 
     public static void Register(World world)
     {
@@ -52,6 +54,7 @@ public static class CellTemplate
         var background = cell.AddComponent<Image>();
         background.Sprite = world.Assets.GetSprite("cell-empty");
         background.ReceivesPointer = false;
+        cell.AddComponent(new ContrastLook { ContrastPicture = world.Assets.GetSprite("cell-empty-contrast") });
         cell.AddComponent<BoxCollider>();
         cell.AddComponent<Block>();
         var end = cell.AddComponent<Animator>().AddState(CellEnd);
@@ -80,6 +83,7 @@ public static class CellTemplate
         markers.CreateChild("Marker-0");
         markers.CreateChild("Marker-1").Transform.LocalPosition = new Vector2(-30, 30);
         markers.CreateChild("Marker-2").Transform.LocalPosition = new Vector2(30, -30);
+        ColourGlyph.AddTo(image);
         return cell;
     }
 
@@ -92,6 +96,7 @@ public static class CellTemplate
         end.Enabled = false;
         var image = UiFactory.CreateImage(panel, "Frame", world.Assets.GetSprite("board-panel"), new Vector2(0, -PanelLift / PanelScale), new Vector2(PanelSide));
         image.ReceivesPointer = false;
+        image.Owner.AddComponent<ContrastLook>();
         return panel;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Quillet.Engine;
 using Quillet.Engine.Particles;
 using Quillet.Engine.UI;
+using Quillet.Screens;
 
 namespace Quillet.Scenes;
 
@@ -16,8 +17,15 @@ public static class EffectTemplates
 
     public static void Register(World world)
     {
-        world.Templates.Register(Fragments, (w, parent) => Emitter(w, parent, Fragments, "fragment", count: 7, lifetime: 0.7f, speed: 3.2f, size: 0.14f, gravity: -9f));
-        world.Templates.Register(Sparkles, (w, parent) => Emitter(w, parent, Sparkles, "sparkle", count: 3, lifetime: 0.55f, speed: 1.4f, size: 0.26f, gravity: 0f));
+        world.Templates.Register(Fragments, (w, parent) => Calm(Emitter(w, parent, Fragments, "fragment", count: 7, lifetime: 0.7f, speed: 3.2f, size: 0.14f, gravity: -9f), 0.4f));
+        world.Templates.Register(Sparkles, (w, parent) => Calm(Emitter(w, parent, Sparkles, "sparkle", count: 3, lifetime: 0.55f, speed: 1.4f, size: 0.26f, gravity: 0f), 0f));
+    }
+
+    /// <summary>With reduced motion the burst keeps <paramref name="share"/> of its particles, and they live shorter.</summary>
+    public static SceneObject Calm(SceneObject emitter, float share)
+    {
+        emitter.AddComponent(new CalmBursts { CalmShare = share });
+        return emitter;
     }
 
     /// <summary>An emitter object that plays when asked; the caller sets its colour first.</summary>

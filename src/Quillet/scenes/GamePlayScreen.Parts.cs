@@ -14,9 +14,11 @@ public static partial class GamePlayScreen
     private static readonly Vector2 TopRest = new(0, 800);
     private static readonly Colour Gold = new(1f, 0.85f, 0.35f);
 
-    private static readonly AnimatorState Pop = new("Pop", 0.35f, false, Clips.ScalePop(1.12f));
+    // With reduced motion the banners fade in where they stand and the top panel fades in at rest.
+    private static readonly AnimatorState Pop = new("Pop", 0.35f, false, Motion.Calm(Clips.ScalePop(1.12f), CrossFade));
 
-    private static readonly AnimatorState SlideIn = new("SlideIn", 0.5f, false, Clips.Slide(TopRest + new Vector2(0, 320), TopRest, Ease.OutBack));
+    private static readonly AnimatorState SlideIn = new("SlideIn", 0.5f, false, Motion.Calm(
+        Clips.Slide(TopRest + new Vector2(0, 320), TopRest, Ease.OutBack), Clips.Slide(TopRest, TopRest)));
 
     // At the end of a game the score comes down toward the middle, above the alert.
     private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false,
@@ -24,10 +26,18 @@ public static partial class GamePlayScreen
 
     private static readonly AnimatorState FloatUp = new("Float", 1f, false, static (label, t) =>
     {
-        label.Transform.LocalPosition = new Vector2(0, 150f * Easing.Evaluate(Ease.OutCubic, t));
+        float rise = Motion.IsReduced ? 0f : 150f * Easing.Evaluate(Ease.OutCubic, t);
+        label.Transform.LocalPosition = new Vector2(0, rise);
         if (label.GetComponent<Text>() is { } text)
             text.Color = text.Color.WithAlpha(1f - (t * t));
     });
+
+    private static void CrossFade(SceneObject obj, float t)
+    {
+        obj.Transform.LocalScale = Vector2.One;
+        if (obj.GetComponent<Image>() is { } image)
+            image.Color = image.Color.WithAlpha(MathF.Min(1f, t * 2.5f));
+    }
 
     private sealed record ScoreLabels(Text Score, Text Best);
 

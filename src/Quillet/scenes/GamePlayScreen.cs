@@ -6,6 +6,7 @@ using Quillet.Engine.Animation;
 using Quillet.Engine.UI;
 using Quillet.Rules;
 using Quillet.Screens;
+using Quillet.Services;
 
 namespace Quillet.Scenes;
 
@@ -113,6 +114,8 @@ public static partial class GamePlayScreen
         scores.lsObjectText = overlay.NewBestBursts;
 
         screen.AddComponent<GameProgressManager>();
+        screen.AddComponent<DesktopPlay>();
+        screen.AddComponent<RelaxedTimerGame>();
         return screen;
     }
 

@@ -26,6 +26,8 @@ public static class MainScene
         controllers.AddComponent<GameController>().UIMainSize = root;
         controllers.AddComponent<GameInfo>().gameModesInfo = ModeCatalogue();
         controllers.AddComponent<GameSettings>();
+        controllers.AddComponent<AccessibilitySettings>();
+        controllers.AddComponent<TextSizer>();
         var stack = controllers.AddComponent<StackManager>();
         controllers.CreateChild("Input").AddComponent<InputManager>();
         controllers.CreateChild("GameService").AddComponent<ZENTALeaderBoard>();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.UI;
+using Quillet.Screens;
 
 namespace Quillet.Scenes;
 
@@ -71,6 +72,7 @@ public static class ShapeTemplates
             var image = block.AddComponent<Image>();
             image.Sprite = picture;
             image.ReceivesPointer = false;
+            ColourGlyph.AddTo(image);
         }
         return shape;
     }

@@ -55,7 +55,7 @@ public sealed partial class GameOver : Component
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _Score;
 
-    public static string BestScoreKey(GameMode mode) => BestScorePrefix + mode;
+    public static string BestScoreKey(GameMode mode) => AccessibilitySettings.Instance.BestScoreKey(mode);
 
     /// <summary>Takes the final score: a new best or a tie is recorded (with the leaderboard score) before the texts are set.</summary>
     public void SetLevelScore(int score, int coinReward)
@@ -68,15 +68,19 @@ public sealed partial class GameOver : Component
         int stored = preferences.GetInt(bestKey, score);
         if (score >= stored)
         {
-            SetScoreDay(
-                score,
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreClassic, 0),
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreTime, 0),
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreBomb, 0),
-                preferences.GetInt(ZENTALeaderBoard.KeyScoreAdvance, 0),
-                preferences.GetInt(GameCalendar.KeyTimeDay, 0),
-                preferences.GetInt(GameCalendar.KeyTimeWeek, 0),
-                mode);
+            // A record made with the relaxed timer is kept apart and never reaches the leaderboards.
+            if (!AccessibilitySettings.Instance.IsRelaxedRecord(mode))
+            {
+                SetScoreDay(
+                    score,
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreClassic, 0),
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreTime, 0),
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreBomb, 0),
+                    preferences.GetInt(ZENTALeaderBoard.KeyScoreAdvance, 0),
+                    preferences.GetInt(GameCalendar.KeyTimeDay, 0),
+                    preferences.GetInt(GameCalendar.KeyTimeWeek, 0),
+                    mode);
+            }
             preferences.SetInt(bestKey, score);
         }
         SetNumber(txtScore, score);

@@ -12,6 +12,7 @@ public static class ScreenNames
     public const string SelectRatting = "SelectRatting";
     public const string QuitConfirmGame = "Quit-Confirm-Game";
     public const string Settings = "Settings";
+    public const string Accessibility = "Accessibility";
     public const string MoreGames = "MoreGames";
     public const string SelectLanguage = "SelectLanguage";
     public const string Rescue = "Rescue";

@@ -16,6 +16,9 @@ public sealed class ZENTASnakeGame : Component
     /// <summary>Shakes <paramref name="tager"/> for about <paramref name="time"/> seconds; a later shake sets the pace of both.</summary>
     public IEnumerator<Wait> SnakeObject(SceneObject tager, float time)
     {
+        // With reduced motion the board stays still; the clear keeps its sound and banner.
+        if (Screens.Motion.IsReduced)
+            yield break;
         _time = time;
         for (int i = 1; i <= _maxValue; i++)
         {

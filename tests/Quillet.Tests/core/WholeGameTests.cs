@@ -38,10 +38,10 @@ public sealed class WholeGameTests
         Assert.Equal(lastScore, game.Find(ScreenNames.GameOver).GetComponent<GameOver>()!._Score);
     }
 
-    private static bool AnySlotFilled(GameHost game) =>
+    internal static bool AnySlotFilled(GameHost game) =>
         game.Spawner.ShapeContainers.Any(slot => BlockShapeSpawner.ShapeIn(slot) is not null);
 
-    private static void CheckBoard(GameHost game, int move)
+    internal static void CheckBoard(GameHost game, int move)
     {
         foreach (var cell in game.GamePlay.blockGrid)
         {

@@ -135,6 +135,9 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Presses a key for one frame.</summary>
     public void PressKey(Key key) => Input.PressKey(key);
 
+    /// <summary>Presses a key with a modifier held (Shift+Tab) for one frame.</summary>
+    public void PressKey(Key modifier, Key key) => Input.PressKey(modifier, key);
+
     /// <summary>The device back key (Escape on the desktop).</summary>
     public void PressBack() => Input.PressKey(Key.Back);
 

@@ -20,6 +20,16 @@ public sealed class SimplePlayer(HeadlessHost host)
     /// <summary>Plays one move if any slot shape fits; false when none does (or the slots are still empty).</summary>
     public bool TryMove()
     {
+        if (ChooseMove() is not var (slot, cell))
+            return false;
+        Drop(BlockShapeSpawner.ShapeIn(BlockShapeSpawner.Instance.ShapeContainers[slot])!, cell);
+        Moves++;
+        return true;
+    }
+
+    /// <summary>The slot and the cell under the reference block of the move that completes the most lines (the first such), or null.</summary>
+    public static (int Slot, Block Cell)? ChooseMove()
+    {
         var gamePlay = GamePlay.Instance;
         var spawner = BlockShapeSpawner.Instance;
         int bestSlot = -1;
@@ -38,11 +48,7 @@ public sealed class SimplePlayer(HeadlessHost host)
                     (bestSlot, bestCell, bestLines) = (slot, cell, lines);
             }
         }
-        if (bestCell is null)
-            return false;
-        Drop(BlockShapeSpawner.ShapeIn(spawner.ShapeContainers[bestSlot])!, bestCell);
-        Moves++;
-        return true;
+        return bestCell is null ? null : (bestSlot, bestCell);
     }
 
     private void Drop(ShapeInfo shape, Block cell)

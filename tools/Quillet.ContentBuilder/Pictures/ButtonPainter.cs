@@ -11,7 +11,7 @@ namespace Quillet.ContentBuilder.Pictures;
 internal static class ButtonPainter
 {
     // The faces of the three kinds; each picture adds the room its lip and shadow need below and around.
-    private static readonly SKSize RoundFace = new(144, 144);
+    internal static readonly SKSize RoundFace = new(144, 144);
     private static readonly SKSize ModeFace = new(742, 160);
     private static readonly SKSize WideFace = new(542, 152);
 
@@ -64,7 +64,7 @@ internal static class ButtonPainter
         yield return PaintButton("btn-wide", WideFace, Palette.Go, (_, _) => { });
     }
 
-    private static Picture PaintButton(string name, SKSize face, SKColor color, Action<SKCanvas, SKRect> drawOnFace)
+    internal static Picture PaintButton(string name, SKSize face, SKColor color, Action<SKCanvas, SKRect> drawOnFace)
     {
         var style = StyleOf(face, color);
         return Easel.PaintAround(name, face, Slab.Reach(style), (canvas, faceRect) =>

@@ -21,5 +21,7 @@ public static class PictureCatalog
         .. GameIconPainter.Paint(),
         .. HelpPainter.Paint(),
         .. LanguagePainter.Paint(),
+        .. GlyphPainter.Paint(),
+        .. AccessibilityPainter.Paint(),
     ];
 }

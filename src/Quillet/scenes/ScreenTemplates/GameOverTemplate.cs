@@ -40,7 +40,7 @@ public static class GameOverTemplate
         ScreenKit.Label(panel, "ScoreCaption", "SCORE", ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 600f, bold: true, ScreenKit.SoftWhite);
         gameOver.txtScore = ScreenKit.Label(panel, "txtScore", "0", 170f, new Vector2(0f, 100f), 840f, bold: true);
 
-        ScreenKit.Label(panel, "BestCaption", "BEST", ScreenKit.BodySize + 4f, new Vector2(0f, -40f), 600f, bold: true, ScreenKit.SoftWhite);
+        ScreenKit.Label(panel, "BestCaption", "BEST", ScreenKit.BodySize + 4f, new Vector2(0f, -40f), 600f, bold: true, ScreenKit.SoftWhite).Owner.AddComponent<RelaxedBestCaption>();
         var bestRow = panel.CreateChild("Best");
         bestRow.Transform.LocalPosition = new Vector2(0f, -130f);
         gameOver.imgCupGame = ScreenKit.Picture(bestRow, "imgCupGame", "star", Vector2.Zero, new Vector2(104f));

@@ -37,7 +37,10 @@ public static class MainScreenTemplate
         {
             float x = (i - 3) * BlockPitch;
             var block = ScreenKit.Picture(row, "Block" + (i + 1), (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(x, 1150f), new Vector2(BlockPitch - 10f));
-            block.Transform.MoveLocalTo(new Vector2(x, 190f), 0.7f).WithDelay(0.15f + (i * 0.08f)).WithEase(Ease.OutBounce);
+            if (Motion.IsReduced)
+                block.Transform.LocalPosition = new Vector2(x, 190f);
+            else
+                block.Transform.MoveLocalTo(new Vector2(x, 190f), 0.7f).WithDelay(0.15f + (i * 0.08f)).WithEase(Ease.OutBounce);
         }
     }
 }

@@ -19,8 +19,9 @@ public static class PausedTemplate
         ScreenKit.RoundButton(window, "btn-reset", "btn-reset", new Vector2(150f, -40f), 170f, paused.OnResetButtonPressed, "Restart");
 
         var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
-        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(-150f, -320f), 150f, options.OnLeaderboardButtonPressed, "Scores");
-        ScreenKit.RoundButton(options.Owner, "btn-rate", "btn-rate", new Vector2(150f, -320f), 150f, options.OnRateButtonPressed, "Rate us");
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(-240f, -320f), 150f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(options.Owner, "btn-access", "btn-access", new Vector2(0f, -320f), 150f, AccessibilityScreen.Open, "Access");
+        ScreenKit.RoundButton(options.Owner, "btn-rate", "btn-rate", new Vector2(240f, -320f), 150f, options.OnRateButtonPressed, "Rate us");
         return root;
     }
 }

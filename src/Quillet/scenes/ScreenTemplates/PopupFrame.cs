@@ -36,9 +36,9 @@ public static class PopupFrame
         bool pops = style == FrameStyle.Popup;
         window.Transform.LocalScale = new Vector2(pops ? 0.8f : 1f);
         var animator = window.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Hidden", 0f, false, pops ? PopupClips.Hidden : PopupClips.ClearInPlace))
-            .AddState(new AnimatorState("Open", PopupClips.OpenSeconds, false, pops ? PopupClips.PopIn : PopupClips.FadeInOnly))
-            .AddState(new AnimatorState("Close", PopupClips.CloseSeconds, false, pops ? PopupClips.PopOut : PopupClips.FadeOutOnly))
+        animator.AddState(new AnimatorState("Hidden", 0f, false, pops ? Motion.Calm(PopupClips.Hidden, PopupClips.ClearInPlace) : PopupClips.ClearInPlace))
+            .AddState(new AnimatorState("Open", PopupClips.OpenSeconds, false, pops ? Motion.Calm(PopupClips.PopIn, PopupClips.FadeInOnly) : PopupClips.FadeInOnly))
+            .AddState(new AnimatorState("Close", PopupClips.CloseSeconds, false, pops ? Motion.Calm(PopupClips.PopOut, PopupClips.FadeOutOnly) : PopupClips.FadeOutOnly))
             .AddTransition(null, "Open", trigger: "Open")
             .AddTransition(null, "Close", trigger: "Close");
         animator.DefaultState = "Hidden";

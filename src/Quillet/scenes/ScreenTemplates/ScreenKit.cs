@@ -3,6 +3,7 @@ using Quillet.Engine;
 using Quillet.Engine.Animation;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
+using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
@@ -89,7 +90,7 @@ public static class ScreenKit
     public static void Breathe(SceneObject target, float amount = 0.03f, float seconds = 2f)
     {
         var animator = target.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Idle", seconds, true, Clips.Pulse(amount)));
+        animator.AddState(new AnimatorState("Idle", seconds, true, Motion.Calm(Clips.Pulse(amount), Motion.Still)));
         animator.DefaultState = "Idle";
     }
 
@@ -98,7 +99,7 @@ public static class ScreenKit
     {
         target.Transform.LocalScale = new Vector2(0.8f);
         var animator = target.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Pop", seconds, false, PopupClips.PopIn));
+        animator.AddState(new AnimatorState("Pop", seconds, false, Motion.Calm(PopupClips.PopIn, PopupClips.FadeInOnly)));
         animator.DefaultState = "Pop";
     }
 }

@@ -18,5 +18,6 @@ public static class ScreenTemplateList
         templates.Register(GameOverTemplate.StarBurst, GameOverTemplate.BuildStarBurst);
         templates.Register(ScreenNames.LeaderBoard, LeaderBoardTemplate.Build);
         SelectLanguageTemplate.Register(world);
+        templates.Register(ScreenNames.Accessibility, AccessibilityTemplate.Build);
     }
 }

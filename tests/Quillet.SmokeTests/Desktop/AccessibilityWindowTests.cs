@@ -1,0 +1,174 @@
+using Xunit.Abstractions;
+
+namespace Quillet.SmokeTests.Desktop;
+
+/// <summary>
+/// Desktop play for everyone in the real window: a move played by the keyboard only and one by two clicks,
+/// then the whole way from the main screen to the accessibility popup by keys, with high contrast, colour
+/// glyphs and the larger text on. Screenshots of the focus ring, the glyphs, high contrast and large text
+/// are kept under "access-".
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class AccessibilityWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+
+    private static readonly (float X, float Y) FirstSlot = (-350, -610);
+    private static readonly (float X, float Y) OverTheBoard = (60, -200);
+    private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
+    private static readonly (float X, float Y) BoardBottomRight = (490, -360);
+
+    private const string TutorialDone = "\"KEY_FIRST_HELP_GAME\": {\"type\": \"string\", \"value\": \"TRUE\"}, \"KEY_FIRST_PLAY_GAME\": {\"type\": \"string\", \"value\": \"TRUE\"}";
+    private const string GlyphsOn = "\"KEY_ACCESS_COLOUR_GLYPHS\": {\"type\": \"string\", \"value\": \"TRUE\"}";
+
+    [SkippableFact]
+    public void AMoveIsPlayedByTheKeyboardOnlyAndAnotherByTwoClicks()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        WritePreferences(data.Path, TutorialDone + ", " + GlyphsOn);
+        using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "classic"]);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+        var board = new BoardArea(display.Size(window));
+        Thread.Sleep(TimeSpan.FromSeconds(6.5));
+        var dealt = Keep(display, window, "1-dealt");
+
+        // 1 lifts the first slot's shape over the first place where it fits; Enter puts it there.
+        Xdotool.Tap("1", Held);
+        Thread.Sleep(400);
+        Keep(display, window, "2-keyboard-lifted");
+        Xdotool.Tap("Return", Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var byKeys = Keep(display, window, "colour-glyphs");
+        Assert.True(board.ChangedShare(dealt, byKeys) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
+
+        // A click on the slot picks the next shape up; it follows the pointer, and a click on the board places it.
+        Xdotool.Click(window, board.At(FirstSlot), Held);
+        Thread.Sleep(200);
+        for (int step = 1; step <= 8; step++)
+        {
+            float t = step / 8f;
+            Xdotool.MoveTo(window, board.At((FirstSlot.X + ((OverTheBoard.X - FirstSlot.X) * t), FirstSlot.Y + ((OverTheBoard.Y - FirstSlot.Y) * t))));
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(300);
+        Keep(display, window, "3-carried");
+        Xdotool.Click(window, board.At(OverTheBoard), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var byClicks = Keep(display, window, "4-clicked");
+        Assert.True(board.ChangedShare(byKeys, byClicks) > 0.01, $"no shape was placed by two clicks\n{game.Output}");
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    [SkippableFact]
+    public void FromTheMainScreenToTheAccessibilityPopupByKeysWithHighContrastAndLargerText()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        WritePreferences(data.Path, TutorialDone + ", " + GlyphsOn
+            + ", \"KEY_ACCESS_HIGH_CONTRAST\": {\"type\": \"string\", \"value\": \"TRUE\"}, \"KEY_ACCESS_TEXT_SIZE\": {\"type\": \"int\", \"value\": 2}");
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+        var board = new BoardArea(display.Size(window));
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        var before = Keep(display, window, "5-main");
+
+        Xdotool.Tap("Tab", Held);
+        Thread.Sleep(300);
+        var ringed = Keep(display, window, "focus-ring");
+        Assert.True(ChangedShare(before, ringed) > 0.002, $"Tab drew no focus ring\n{game.Output}");
+
+        // Play, then the first mode button (Classic), both by Enter.
+        Xdotool.Tap("Return", Held);
+        Thread.Sleep(800);
+        Xdotool.Tap("Tab", Held);
+        Thread.Sleep(300);
+        Keep(display, window, "6-select-mode");
+        Xdotool.Tap("Return", Held);
+        Thread.Sleep(TimeSpan.FromSeconds(6.5));
+        var started = Keep(display, window, "8-started");
+        Xdotool.Tap("1", Held);
+        Thread.Sleep(300);
+        Xdotool.Tap("Return", Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Xdotool.Tap("2", Held);
+        Thread.Sleep(400);
+        var contrast = Keep(display, window, "high-contrast");
+        Assert.True(board.ChangedShare(started, contrast) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
+
+        // Escape puts the held shape back, a second Escape pauses; five Tabs reach the accessibility button.
+        Xdotool.Tap("Escape", Held);
+        Thread.Sleep(400);
+        Xdotool.Tap("Escape", Held);
+        Thread.Sleep(800);
+        for (int i = 0; i < 5; i++)
+        {
+            Xdotool.Tap("Tab", Held);
+            Thread.Sleep(120);
+        }
+        var paused = Keep(display, window, "7-paused");
+        Xdotool.Tap("Return", Held);
+        Thread.Sleep(800);
+        var popup = Keep(display, window, "large-text");
+        Assert.True(ChangedShare(paused, popup) > 0.1, $"Enter on the accessibility button opened nothing\n{game.Output}");
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    private static void WritePreferences(string folder, string values) =>
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), "{\"version\": 1, \"values\": {" + values + "}}");
+
+    private Screenshot Keep(XDisplay display, nuint window, string name)
+    {
+        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "access-" + name + ".png");
+        shot.SavePng(artefact);
+        output.WriteLine($"Screenshot: {artefact}");
+        return shot;
+    }
+
+    private static double ChangedShare(Screenshot before, Screenshot after)
+    {
+        int changed = 0;
+        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
+        {
+            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
+            changed += d > 30 ? 1 : 0;
+        }
+        return changed / (double)(before.Rgba.Length / 4);
+    }
+
+    // The board's cells in window pixels, and how much of it changed.
+    private sealed class BoardArea((int Width, int Height) window)
+    {
+        private readonly (int X, int Y) _topLeft = Canvas.ToWindow(BoardTopLeft, window);
+        private readonly (int X, int Y) _bottomRight = Canvas.ToWindow(BoardBottomRight, window);
+
+        public (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, window);
+
+        // The share of the board's pixels that changed clearly between two screenshots: a placed block changes its whole cell.
+        public double ChangedShare(Screenshot before, Screenshot after)
+        {
+            int changed = 0;
+            int all = 0;
+            for (int y = _topLeft.Y; y < _bottomRight.Y; y++)
+            {
+                for (int x = _topLeft.X; x < _bottomRight.X; x++)
+                {
+                    int a = before.At(x, y), b = after.At(x, y);
+                    int d = Math.Abs(((a >> 16) & 0xff) - ((b >> 16) & 0xff)) + Math.Abs(((a >> 8) & 0xff) - ((b >> 8) & 0xff)) + Math.Abs((a & 0xff) - (b & 0xff));
+                    changed += d > 60 ? 1 : 0;
+                    all++;
+                }
+            }
+            return (double)changed / all;
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using Quillet.Core;
+using Quillet.Engine.Headless;
+using Quillet.Services;
+using Quillet.Tests.Support;
+
+namespace Quillet.Tests.Services;
+
+public sealed class AccessibilitySettingsTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("quillet-access-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    private GameHost Host() => GameHost.Create(dataFolder: _dataFolder);
+
+    public static TheoryData<string, string, string, string, string> Buttons => new()
+    {
+        { "btn-colour-glyphs", AccessibilitySettings.ColourGlyphsKey, "TRUE", "Colour glyphs: Off", "Colour glyphs: On" },
+        { "btn-high-contrast", AccessibilitySettings.HighContrastKey, "TRUE", "High contrast: Off", "High contrast: On" },
+        { "btn-reduced-motion", AccessibilitySettings.ReducedMotionKey, "TRUE", "Reduced motion: Off", "Reduced motion: On" },
+        { "btn-relaxed-timer", AccessibilitySettings.RelaxedTimerKey, "TRUE", "Relaxed timer: Off", "Relaxed timer: On" },
+        { "btn-text-size", AccessibilitySettings.TextSizeKey, "1", "Text size: Normal", "Text size: Large" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void EachButtonOfThePopupChangesItsSettingStoresItAndShowsItOnItsLabel(string button, string key, string stored, string before, string after)
+    {
+        using (var game = Host().StartReadyGame())
+        {
+            game.OpenAccessibility();
+            Assert.Equal(before, game.AccessLabel(button));
+
+            game.PressAccessButton(button);
+
+            Assert.Equal(after, game.AccessLabel(button));
+            string value = key == AccessibilitySettings.TextSizeKey
+                ? game.Preferences.GetInt(key, -1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : game.Preferences.GetString(key);
+            Assert.Equal(stored, value);
+        }
+
+        // Stored in the file: a fresh start shows it again.
+        using var again = Host().StartReadyGame();
+        again.OpenAccessibility();
+        Assert.Equal(after, again.AccessLabel(button));
+    }
+
+    [Fact]
+    public void TheTextSizeGoesRoundNormalLargeLargerAndBackAndTheCloseButtonLeaves()
+    {
+        using var game = Host().StartReadyGame();
+        game.OpenAccessibility();
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.PressAccessButton("btn-text-size");
+            seen.Add(game.AccessLabel("btn-text-size"));
+        }
+
+        Assert.Equal(["Text size: Large", "Text size: Larger", "Text size: Normal"], seen);
+        game.Click(game.FindPath("Accessibility/Window/btn-close"));
+        game.RunSeconds(0.4);
+        Assert.Equal(["GamePlay", "Paused"], game.StackNames());
+    }
+
+    [Fact]
+    public void EverySettingComesBackAfterARestartAndTakesEffectAtOnce()
+    {
+        using (var game = Host().StartReadyGame())
+        {
+            var access = game.Access;
+            access.ColourGlyphs = true;
+            access.HighContrast = true;
+            access.ReducedMotion = true;
+            access.RelaxedTimer = true;
+            access.TextSize = TextSize.Larger;
+        }
+
+        using var again = Host();
+        again.StartMainScene();
+        var settings = again.Access;
+        Assert.Equal((true, true, true, true, TextSize.Larger),
+            (settings.ColourGlyphs, settings.HighContrast, settings.ReducedMotion, settings.RelaxedTimer, settings.TextSize));
+        Assert.Equal(AccessibilitySettings.ThickRingThickness, again.World.Focus.RingThickness);
+        Assert.True(settings.RelaxedTimerInThisGame);
+    }
+
+    [Fact]
+    public void EachChangeIsAnnouncedOnceAndSettingTheSameValueAgainIsQuiet()
+    {
+        using var game = Host().StartMainScene();
+        int changes = 0;
+        game.Access.Changed += () => changes++;
+
+        game.Access.ColourGlyphs = true;
+        game.Access.ColourGlyphs = true;
+        game.Access.TextSize = TextSize.Large;
+        game.Access.TextSize = TextSize.Large;
+
+        Assert.Equal(2, changes);
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Access.TextSize = (TextSize)5);
+        Assert.Equal(TextSize.Large, game.Access.TextSize);
+    }
+
+    public static TheoryData<string, string> BrokenValues => new()
+    {
+        { "a text size past the last", "\"KEY_ACCESS_TEXT_SIZE\": {\"type\": \"int\", \"value\": 7}" },
+        { "a negative text size", "\"KEY_ACCESS_TEXT_SIZE\": {\"type\": \"int\", \"value\": -1}" },
+        { "a text size as words", "\"KEY_ACCESS_TEXT_SIZE\": {\"type\": \"string\", \"value\": \"LARGE\"}" },
+        { "a switch as a number", "\"KEY_ACCESS_HIGH_CONTRAST\": {\"type\": \"int\", \"value\": 1}" },
+        { "a switch in other words", "\"KEY_ACCESS_COLOUR_GLYPHS\": {\"type\": \"string\", \"value\": \"yes\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenValues))]
+    public void AStoredValueThatMakesNoSenseReadsAsTheDefaultAndTheOtherSettingsStay(string why, string entry)
+    {
+        _ = why;
+        File.WriteAllText(Path.Combine(_dataFolder, "preferences.json"),
+            "{\"version\": 1, \"values\": {" + entry + ", \"KEY_ACCESS_REDUCED_MOTION\": {\"type\": \"string\", \"value\": \"TRUE\"}}}");
+
+        using var game = Host().StartMainScene();
+
+        var settings = game.Access;
+        Assert.Equal((false, false, TextSize.Normal), (settings.ColourGlyphs, settings.HighContrast, settings.TextSize));
+        Assert.True(settings.ReducedMotion);
+    }
+
+    [Fact]
+    public void RelaxedTimerBestScoresNeverTouchTheNormalOnesNorTheLeaderboards()
+    {
+        using var game = Host();
+        game.Preferences.SetInt("BestScore_TIMED", 400);
+        game.Preferences.SetInt(ZENTALeaderBoard.KeyScoreTime, 400);
+        game.Access.RelaxedTimer = true;
+        game.StartGame(GameMode.TIMED);
+        game.RunSeconds(2);
+        Assert.Equal(0, Quillet.Rules.ScoreManager.Instance.BestScore);
+
+        var relaxed = game.OpenGameOver(900);
+
+        Assert.Equal(900, game.Preferences.GetInt("BestScore_TIMED_RELAXED"));
+        Assert.Equal((400, 400), (game.Preferences.GetInt("BestScore_TIMED"), game.Preferences.GetInt(ZENTALeaderBoard.KeyScoreTime)));
+        Assert.Equal("RELAXED BEST", game.FindPath("GameOver/Window/Content/BestCaption").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(900, relaxed._Score);
+
+        // The timer back at full speed: a new game's record is filed with the normal ones again.
+        game.Access.RelaxedTimer = false;
+        Quillet.Screens.StackManager.Instance.RestartGamePlay();
+        game.RunSeconds(2);
+        game.OpenGameOver(500);
+        Assert.Equal((500, 900), (game.Preferences.GetInt("BestScore_TIMED"), game.Preferences.GetInt("BestScore_TIMED_RELAXED")));
+    }
+
+    [Fact]
+    public void TurningTheRelaxedTimerOnDuringAGameMakesThatGameRelaxedAndHalvesTheCountdownAtOnce()
+    {
+        using var game = Host().StartGame(GameMode.CHALLENGE);
+        var pace = game.GameScreen.GetComponent<RelaxedTimerGame>()!;
+        Assert.Equal(1f, pace.Pace);
+
+        game.Access.RelaxedTimer = true;
+        Assert.Equal(AccessibilitySettings.RelaxedCountdownSpeed, pace.Pace);
+        game.Access.RelaxedTimer = false;
+
+        Assert.Equal(1f, pace.Pace);
+        Assert.Equal("BestScore_CHALLENGE_RELAXED", game.Access.BestScoreKey(GameMode.CHALLENGE));
+    }
+
+    [Theory]
+    [InlineData(GameMode.CLASSIC)]
+    [InlineData(GameMode.BLAST)]
+    [InlineData(GameMode.ADVANCE)]
+    public void ModesWithoutACountdownKeepTheirOwnBestScoresWhateverTheTimerSetting(GameMode mode)
+    {
+        using var game = Host();
+        game.Access.RelaxedTimer = true;
+        game.StartGame(mode);
+
+        Assert.Equal("BestScore_" + mode, game.Access.BestScoreKey(mode));
+        Assert.Equal(1f, game.GameScreen.GetComponent<RelaxedTimerGame>()!.Pace);
+    }
+}
