@@ -16,6 +16,9 @@ public sealed partial class GamePlay
     private readonly List<int> _touchedRows = new(8);
     private readonly List<int> _touchedColumns = new(8);
     private readonly Stack<List<List<Block>>> _lineListPool = new();
+
+    /// <summary>Seconds the countdown gains for every cleared line.</summary>
+    public const int SecondsPerLine = 5;
     private int _boardRows;
     private int _boardColumns;
 
@@ -101,6 +104,8 @@ public sealed partial class GamePlay
         ReturnLineList(breakingColumns);
         if (HasFinishedFirstHelp)
             BlockShapeSpawner.Instance.FillShapeContainer();
+        if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
+            timeSlider?.AddSeconds(SecondsPerLine * lines);
     }
 
     /// <summary>Bursts on every cell of the line in the last shape's colour, and the cells empty.</summary>

@@ -59,8 +59,8 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     public Sprite? BombSprite3s;
     public Sprite? BlockGreySprite;
 
-    /// <summary>The countdown bar of the timed modes, shown when their board is revealed.</summary>
-    public SceneObject? timeSlider;
+    /// <summary>The countdown of the timed modes; its bar is shown (and starts ticking) when their board is revealed.</summary>
+    public Rules.Timer? timeSlider;
 
     public bool isHelpOnScreen;
     public bool isHelpOnScreenGame;
@@ -129,7 +129,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         AudioManager.Instance.PlaySound(blockStartGameSound);
         World.App.TargetFrameRate = 60;
         if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
-            timeSlider?.SetActive(true);
+            timeSlider?.Owner.SetActive(true);
     }
 
     /// <summary>Shows every cell at once (the panel, child 0, is always shown).</summary>

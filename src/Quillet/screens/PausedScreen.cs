@@ -1,3 +1,4 @@
+using Quillet.Core;
 using Quillet.Services;
 
 namespace Quillet.Screens;
@@ -7,12 +8,20 @@ namespace Quillet.Screens;
 /// screen, Reset starts the mode again.
 /// </summary>
 /// <remarks>
-/// The countdown of TIMED and CHALLENGE will be held while this screen shows and resumed when it goes,
+/// The countdown of TIMED and CHALLENGE is held while this screen shows and resumed when it goes,
 /// unless <see cref="hasGameExit"/> says the player left the game (then it stays held, as saved).
 /// </remarks>
 public sealed class PausedScreen : Engine.Component
 {
     public bool hasGameExit;
+
+    protected override void OnEnabled() => Countdown()?.PauseTimer();
+
+    protected override void OnDisabled()
+    {
+        if (!hasGameExit)
+            Countdown()?.ResumeTimer();
+    }
 
     public void OnHomeButtonPressed()
     {
@@ -37,4 +46,10 @@ public sealed class PausedScreen : Engine.Component
         if (GatedPress.Pass())
             StackManager.Instance.OnBackButtonPressed();
     }
+
+    // The running game's countdown, in the modes that have one.
+    private Rules.Timer? Countdown() =>
+        GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE
+            ? World.Find(ScreenNames.GamePlay)?.GetComponent<GamePlay>()?.timeSlider
+            : null;
 }
