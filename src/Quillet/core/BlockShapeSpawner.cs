@@ -44,6 +44,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         if (!World.Preferences.HasKey(GamePlay.FirstHelpKey))
             return;
         SetKeepFilledForMode();
+        Schedule(nameof(SetupPreviousSessionShapes), SetupPreviousSessionShapes, 1.7f);
         Schedule(nameof(createShapeBlockProbabilityList), createShapeBlockProbabilityList, 2f);
         Schedule(nameof(FillShapeContainer), FillShapeContainer, 2f);
     }
@@ -52,8 +53,26 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     public void SetupWhenInitGameFirst()
     {
         SetKeepFilledForMode();
+        Schedule(nameof(SetupPreviousSessionShapes), SetupPreviousSessionShapes, 0.2f);
         Schedule(nameof(createShapeBlockProbabilityList), createShapeBlockProbabilityList, 0.5f);
         Schedule(nameof(FillShapeContainer), FillShapeContainer, 0.5f);
+    }
+
+    /// <summary>
+    /// The slots of a restored game: each slot gets the shape its field names; an empty slot (−1), a field
+    /// that is not a number and a field past the last slot are skipped.
+    /// </summary>
+    public void SetupPreviousSessionShapes()
+    {
+        if (GameBoardGenerator.Instance.SavedGameOfMode is not { } data)
+            return;
+        var fields = data.shapeInfo.Split(',');
+        for (int i = 0; i < fields.Length && i < ShapeContainers.Length; i++)
+        {
+            int id = Rules.GameProgressManager.ReadInt(fields[i], -1);
+            if (id >= 0)
+                CreateShapeWithID(ShapeContainers[i], id);
+        }
     }
 
     /// <summary>A given shape into slot 1, for the tutorial boards, and a fresh bag.</summary>
@@ -127,6 +146,9 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         if (FindEntry(shapeID) is { } entry)
             PlaceShape(shapeContainer, entry);
     }
+
+    /// <summary>Whether the active catalogue has shape <paramref name="shapeID"/>.</summary>
+    public bool HasShape(int shapeID) => FindEntry(shapeID) is not null;
 
     /// <summary>False only for the hard shapes 10-18 when they fit nowhere on the board now.</summary>
     public bool DescentHardLevel(int _RandomShape)

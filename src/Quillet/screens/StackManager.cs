@@ -84,7 +84,7 @@ public sealed class StackManager : Singleton<StackManager>
                     SpawnUIScreen(ScreenNames.Paused, true);
                     return;
                 case ScreenNames.Rescue:
-                    // No screen of this build offers the rescue; a screen of that name only swallows the key.
+                    GamePlay.Instance.OnRescueDiscarded();
                     return;
                 case ScreenNames.GameOver:
                     PopWindow()!.RemoveScreen();
@@ -132,17 +132,13 @@ public sealed class StackManager : Singleton<StackManager>
     }
 
     /// <summary>Stores the unfinished game of the game screen.</summary>
-    public void SaveGame()
-    {
-        // The saved unfinished game comes with its own manager on the game screen; until then a game
-        // left for the main screen is simply over.
-    }
+    public void SaveGame() => GameProgress()?.SaveGame();
 
     /// <summary>Deletes the saved game of the current mode (a saved game of another mode stays).</summary>
     public void ClearSaveGame()
     {
-        // The game screen destroyed a moment ago is still found by name until the frame ends.
-        World.Find(ScreenNames.GamePlay)?.GetComponent<GameProgressManager>()?.ClearProgress();
+        if (GameProgress() is { } progress && progress.GetPreviousSessionData() is { } saved && saved.currentMode == GameController.gameMode)
+            progress.ClearProgress();
     }
 
     /// <summary>Leaves a running game for a fresh main screen.</summary>
@@ -168,6 +164,9 @@ public sealed class StackManager : Singleton<StackManager>
             PopWindow();
         }
     }
+
+    // The game screen destroyed a moment ago is still found by name until the frame ends.
+    private GameProgressManager? GameProgress() => World.Find(ScreenNames.GamePlay)?.GetComponent<GameProgressManager>();
 
     // The back key acts on the screen the player sees, so entries whose screen is gone are skipped.
     private void DropDeadEntries()
