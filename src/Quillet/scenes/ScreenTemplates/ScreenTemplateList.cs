@@ -17,5 +17,6 @@ public static class ScreenTemplateList
         templates.Register(ScreenNames.GameOver, GameOverTemplate.Build);
         templates.Register(GameOverTemplate.StarBurst, GameOverTemplate.BuildStarBurst);
         templates.Register(ScreenNames.LeaderBoard, LeaderBoardTemplate.Build);
+        templates.Register(ScreenNames.Rescue, RescueTemplate.Build);
     }
 }
