@@ -72,6 +72,8 @@ public sealed partial class GamePlay
                     blockGrid[i].ClearImageNullBlock();
             }
         }
+        if (IsBombMode)
+            Schedule(nameof(UpdateBlockCount), UpdateBlockCount, Rules.BombSchedule.StepDelaySeconds);
     }
 
     /// <summary>The row's cells when every one is filled, else null.</summary>
