@@ -60,7 +60,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     public Sprite? BlockGreySprite;
 
     /// <summary>The countdown of the timed modes; its bar is shown (and starts ticking) when their board is revealed.</summary>
-    public Rules.Timer? timeSlider;
+    public Timer? timeSlider;
 
     public bool isHelpOnScreen;
     public bool isHelpOnScreenGame;

@@ -1,3 +1,7 @@
+// The game's Timer is the countdown; this keeps the name from clashing with the threading timer that the
+// implicit usings bring into every file of the game.
+global using Timer = Quillet.Rules.Timer;
+
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.UI;

@@ -56,6 +56,7 @@ public static partial class GamePlayScreen
         board.AddComponent<ZENTASnakeGame>();
 
         var slots = BuildSlots(screen);
+        var countdown = CountdownBarTemplate.Build(world, screen);
         var overlay = BuildOverlays(world, screen);
 
         var generator = screen.AddComponent<GameBoardGenerator>();
@@ -65,7 +66,7 @@ public static partial class GamePlayScreen
         generator.BoardContent = board;
         generator.emptyBlockTemplate = CellTemplate.Name;
         generator.blockPanel = CellTemplate.PanelName;
-        generator.lsBottom = [slots.Owner];
+        generator.lsBottom = [slots.Owner, countdown.Owner];
 
         var gamePlay = screen.AddComponent<GamePlay>();
         gamePlay.objectCup = cup;
@@ -90,6 +91,7 @@ public static partial class GamePlayScreen
         gamePlay.BombSprite3s = assets.GetSprite("bomb-last");
         gamePlay.BlockGreySprite = assets.GetSprite("block-grey");
         gamePlay.effectLayer = overlay.Effects;
+        gamePlay.timeSlider = countdown;
 
         var ui = screen.AddComponent<GamePlayUI>();
         ui.alertWindow = overlay.Alert;

@@ -48,7 +48,7 @@ public sealed class PausedScreen : Engine.Component
     }
 
     // The running game's countdown, in the modes that have one.
-    private Rules.Timer? Countdown() =>
+    private Timer? Countdown() =>
         GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE
             ? World.Find(ScreenNames.GamePlay)?.GetComponent<GamePlay>()?.timeSlider
             : null;
