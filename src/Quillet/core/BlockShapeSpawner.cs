@@ -204,7 +204,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         SetShapesTakeTouches(true);
     }
 
-    /// <summary>Dims every shape that fits nowhere; when none fits, the game has no move left.</summary>
+    /// <summary>Dims every shape that fits nowhere; when none fits, the game has no move left, when one alone does, the one-shape help may come.</summary>
     public void CheckOnBoardShapeStatus()
     {
         var gamePlay = GamePlay.Instance;
@@ -219,6 +219,17 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             ChangeColor(shape, gamePlay.CanExistingBlockPlaced(shape) ? FitsColour : FitsNowhereColour);
         if (!anyFits)
             gamePlay.OnUnableToPlaceShape();
+        else
+            ShowPopHelp();
+    }
+
+    /// <summary>After the slot check: the one-shape help, when exactly one of the checked shapes fits and another fits nowhere.</summary>
+    /// <remarks>A lone shape left in the slots is no sign of a tight board, so it does not count.</remarks>
+    public void ShowPopHelp()
+    {
+        var gamePlay = GamePlay.Instance;
+        if (_onBoardShapes.Count > 1 && gamePlay.CanExistingNumberBlockPlaced(_onBoardShapes))
+            gamePlay.ShowHelpGameWhenOneBlock();
     }
 
     /// <summary>Tints every block (direct child) of the shape.</summary>

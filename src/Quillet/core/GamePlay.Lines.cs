@@ -62,6 +62,8 @@ public sealed partial class GamePlay
             ReturnLineList(columns);
             if (HasFinishedFirstHelp)
                 BlockShapeSpawner.Instance.FillShapeContainer();
+            else
+                Schedule(nameof(HelpFirstWhenPlayGame), HelpFirstWhenPlayGame, 2f);
             ScoreManager.Instance.AddScore(placed, true);
         }
         if (GameController.gameMode == GameMode.ADVANCE)
@@ -87,6 +89,8 @@ public sealed partial class GamePlay
     public IEnumerator<Wait> BreakAllCompletedLines(List<List<Block>> breakingRows, List<List<Block>> breakingColumns, int placingShapeBlockCount)
     {
         int lines = breakingRows.Count + breakingColumns.Count;
+        if (lines > 0 && !HasFinishedFirstHelp)
+            RecordTutorialClear(lines);
         if (lines > 0)
             Reward(lines, placingShapeBlockCount);
         yield return Wait.NextFrame;

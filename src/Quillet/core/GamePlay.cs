@@ -85,6 +85,8 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         // Without a finished first-play tutorial the tutorial takes the board over instead.
         if (HasFinishedFirstHelp)
             Schedule(nameof(InitGenerateBoard), InitGenerateBoard, 1.5f);
+        else
+            Schedule(nameof(HelpFirstWhenPlayGame), HelpFirstWhenPlayGame, 1.5f);
     }
 
     public void CreateLoadingGame()
@@ -112,7 +114,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
             objectCup.Sprite = lsSpriteCup[index];
     }
 
-    /// <summary>Reveals the board: at once for a restored game, else cell by cell with the top panel and the start banner.</summary>
+    /// <summary>Reveals the board: at once for a restored game, else cell by cell with the top panel and the start banner; help is checked 0.5 s later.</summary>
     public void InitGenerateBoard()
     {
         var generator = GameBoardGenerator.Instance;
@@ -130,6 +132,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         World.App.TargetFrameRate = 60;
         if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
             timeSlider?.Owner.SetActive(true);
+        Schedule(nameof(CheckForHelp), CheckForHelp, 0.5f);
     }
 
     /// <summary>Shows every cell at once (the panel, child 0, is always shown).</summary>

@@ -115,6 +115,7 @@ public static partial class GamePlayScreen
         scores.lsObjectText = overlay.NewBestBursts;
 
         screen.AddComponent<GameProgressManager>();
+        screen.AddComponent<FocusPause>();
         return screen;
     }
 
