@@ -30,7 +30,8 @@ public sealed partial class GameProgressManager
     public const string RemainingTimeElement = "RemainingTime";
     public const string MovesCountElement = "MovesCount";
 
-    private static readonly XmlReaderSettings DocumentSettings = new()
+    // A document from outside: no DTD (so no entity of its own) and nothing fetched.
+    private static XmlReaderSettings DocumentSettings() => new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
@@ -73,7 +74,7 @@ public sealed partial class GameProgressManager
         XElement root;
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), DocumentSettings);
+            using var reader = XmlReader.Create(new StringReader(text), DocumentSettings());
             root = XDocument.Load(reader).Root!;
         }
         catch (XmlException e)

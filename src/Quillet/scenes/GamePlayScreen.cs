@@ -59,6 +59,17 @@ public static partial class GamePlayScreen
         var countdown = CountdownBarTemplate.Build(world, screen);
         var overlay = BuildOverlays(world, screen);
 
+        // First, so the best score is known when the board puts a saved game's score back.
+        var scores = screen.AddComponent<ScoreManager>();
+        scores.txtScore = score.Score;
+        scores.highScore = score.Best;
+        scores.scoreAnimator = overlay.ScoreFloat;
+        scores.txtAnimatedText = overlay.ScoreFloatText;
+        scores.textAnimator = overlay.Combo;
+        scores.imgAmintedText = overlay.ComboImage;
+        scores.objectNewScore = overlay.NewBest;
+        scores.lsObjectText = overlay.NewBestBursts;
+
         var generator = screen.AddComponent<GameBoardGenerator>();
         generator.TotalRows = 8;
         generator.TotalColumns = 8;
@@ -103,16 +114,6 @@ public static partial class GamePlayScreen
         spawner.shapeBlockList = normal;
         spawner.shapeBlockList_Plus = extended;
         spawner.shapeBlockPoolCount = 1;
-
-        var scores = screen.AddComponent<ScoreManager>();
-        scores.txtScore = score.Score;
-        scores.highScore = score.Best;
-        scores.scoreAnimator = overlay.ScoreFloat;
-        scores.txtAnimatedText = overlay.ScoreFloatText;
-        scores.textAnimator = overlay.Combo;
-        scores.imgAmintedText = overlay.ComboImage;
-        scores.objectNewScore = overlay.NewBest;
-        scores.lsObjectText = overlay.NewBestBursts;
 
         screen.AddComponent<GameProgressManager>();
         screen.AddComponent<FocusPause>();
