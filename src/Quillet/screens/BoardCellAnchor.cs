@@ -1,0 +1,24 @@
+using Quillet.Core;
+using Quillet.Engine;
+
+namespace Quillet.Screens;
+
+/// <summary>Marks the board cell an overlay object stands on; the overlay puts it over that cell.</summary>
+public sealed class BoardCellAnchor : Component
+{
+    public int row;
+    public int column;
+
+    /// <summary>Moves the object onto its cell's centre; a cell the board lacks leaves it where it is.</summary>
+    public void PlaceOn(List<Block> grid)
+    {
+        foreach (var cell in grid)
+        {
+            if (cell.rowID == row && cell.columnID == column)
+            {
+                Transform.Position = cell.Transform.Position;
+                return;
+            }
+        }
+    }
+}

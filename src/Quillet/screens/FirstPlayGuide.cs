@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quillet.Core;
+using Quillet.Engine;
+using Quillet.Engine.UI;
+using Quillet.Rules;
+
+namespace Quillet.Screens;
+
+/// <summary>
+/// The first-play overlay's guide: it shows the step being played (its caption, its marker's glow on the
+/// gap to fill, the hand's end point) and hides the step's marker when the step's key is stored, which sets
+/// off the step's burst.
+/// </summary>
+/// <remarks>
+/// Markers of steps done in an earlier session stay active, so no burst plays for them; the markers of
+/// steps not being played are transparent, not hidden.
+/// </remarks>
+public sealed class FirstPlayGuide : Component
+{
+    /// <summary>The overlay's template and object name.</summary>
+    public const string OverlayName = "Help-FirstPlay";
+
+    /// <summary>The markers, one per step, in step order (the bursts' markers).</summary>
+    public List<SceneObject> markers = [];
+
+    /// <summary>The caption of each step, in step order.</summary>
+    public List<string> captions = [];
+
+    public Text? caption;
+    public HandGesture? hand;
+
+    private readonly List<BoardCellAnchor> _anchors = [];
+    private int _stage;
+
+    /// <summary>The step being played (1 to 3), 0 before the first.</summary>
+    public int Stage => _stage;
+
+    /// <summary>The tutorial shows step <paramref name="stage"/> (1 to 3).</summary>
+    public void ShowStep(int stage)
+    {
+        _stage = stage;
+        PlaceMarkers();
+        for (int i = 0; i < markers.Count; i++)
+        {
+            if (markers[i].GetComponent<GroupOpacity>() is { } look)
+                look.Alpha = i == stage - 1 ? 1f : 0f;
+        }
+        if (caption is not null && stage - 1 < captions.Count)
+            caption.Value = captions[stage - 1];
+        if (hand is not null && stage - 1 < markers.Count && markers[stage - 1].ChildCount > 0)
+            hand.target = Gap(markers[stage - 1]);
+    }
+
+    /// <summary>The last group of a marker: the cells of the gap the step's shape fills.</summary>
+    public static SceneObject Gap(SceneObject marker) => marker.GetChild(marker.ChildCount - 1);
+
+    protected override void OnUpdate()
+    {
+        int index = _stage - 1;
+        if (index < 0 || index >= markers.Count || index >= TutorialBoards.StageKeyOfStage.Length - 1)
+            return;
+        var marker = markers[index];
+        if (marker.IsActiveSelf && World.Preferences.HasKey(TutorialBoards.StageKeyOfStage[_stage]))
+            marker.SetActive(false);
+    }
+
+    private void PlaceMarkers()
+    {
+        _anchors.Clear();
+        Owner.CollectInSubtree(_anchors, includeInactive: true);
+        var grid = GamePlay.Instance.blockGrid;
+        foreach (var anchor in _anchors)
+            anchor.PlaceOn(grid);
+        // Each gap's own point is the middle of its cells, where the hand's drag ends.
+        foreach (var marker in markers)
+        {
+            if (marker.ChildCount == 0)
+                continue;
+            var gap = Gap(marker);
+            if (gap.ChildCount == 0)
+                continue;
+            var centre = Vector2.Zero;
+            for (int i = 0; i < gap.ChildCount; i++)
+                centre += gap.GetChild(i).Transform.Position;
+            centre /= gap.ChildCount;
+            // Moving the group moves its cells; keep them where they stand.
+            var placed = new Vector2[gap.ChildCount];
+            for (int i = 0; i < gap.ChildCount; i++)
+                placed[i] = gap.GetChild(i).Transform.Position;
+            gap.Transform.Position = centre;
+            for (int i = 0; i < gap.ChildCount; i++)
+                gap.GetChild(i).Transform.Position = placed[i];
+        }
+    }
+}
