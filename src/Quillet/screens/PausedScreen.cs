@@ -15,12 +15,21 @@ public sealed class PausedScreen : Engine.Component
 {
     public bool hasGameExit;
 
-    protected override void OnEnabled() => Countdown()?.PauseTimer();
+    // The countdown this screen holds. Only that one is resumed: after Reset the game found by name is the
+    // next one, whose clock must wait for its own board.
+    private Timer? _heldCountdown;
+
+    protected override void OnEnabled()
+    {
+        _heldCountdown = Countdown();
+        _heldCountdown?.PauseTimer();
+    }
 
     protected override void OnDisabled()
     {
-        if (!hasGameExit)
-            Countdown()?.ResumeTimer();
+        if (!hasGameExit && _heldCountdown is { IsDestroyed: false } countdown)
+            countdown.ResumeTimer();
+        _heldCountdown = null;
     }
 
     public void OnHomeButtonPressed()
