@@ -1,7 +1,7 @@
-using System.Text;
 using Quillet.Core;
 using Quillet.Rules;
 using Quillet.Tests.Support;
+using static Quillet.Tests.Support.SavedGameText;
 
 namespace Quillet.Tests.Rules;
 
@@ -11,41 +11,9 @@ namespace Quillet.Tests.Rules;
 /// </summary>
 public sealed class SaveBrokenDocumentTests : IDisposable
 {
-    private const string EmptyRow = "<Row>-1,-1,-1,-1,-1,-1,-1,-1</Row>";
-
     private readonly GameHost _game = GameHost.Create();
 
     public void Dispose() => _game.Dispose();
-
-    /// <summary>A sound document of the game's format, with any element replaced or left out.</summary>
-    private static string Document(
-        string mode = "CLASSIC",
-        string? rows = null,
-        string? shapes = "3,-1,12",
-        string? score = "150",
-        string? bombs = "",
-        string? time = "0",
-        string? moves = "4",
-        string? rescues = "0")
-    {
-        var text = new StringBuilder("<GameProgress>");
-        text.Append("<ModeName>").Append(mode).Append("</ModeName>");
-        text.Append("<BlockData>").Append(rows ?? ("<Row>4,-1,-1,-1,-1,-1,-1,7</Row>" + string.Concat(Enumerable.Repeat(EmptyRow, 7)))).Append("</BlockData>");
-        Element(text, "ShapeInfo", shapes);
-        Element(text, "Score", score);
-        Element(text, "TotalRescueDone", rescues);
-        Element(text, "TotalFreeRescueDone", rescues);
-        Element(text, "PlacedBombs", bombs);
-        Element(text, "RemainingTime", time);
-        Element(text, "MovesCount", moves);
-        return text.Append("</GameProgress>").ToString();
-    }
-
-    private static void Element(StringBuilder text, string name, string? value)
-    {
-        if (value is not null)
-            text.Append('<').Append(name).Append('>').Append(value).Append("</").Append(name).Append('>');
-    }
 
     public static TheoryData<string, GameMode, string> BrokenDocuments => new()
     {
