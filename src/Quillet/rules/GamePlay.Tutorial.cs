@@ -52,10 +52,11 @@ public sealed partial class GamePlay
         Schedule(nameof(HelpFirstWhenPlayGame), HelpFirstWhenPlayGame, 2f);
     }
 
-    // The tutorial's points and any best of this mode do not count; a normal game starts under the loading cover.
+    // The tutorial's points, moves and any best of this mode do not count; a normal game starts under the loading cover.
     private void EndFirstPlay()
     {
         World.Preferences.SetString(FirstHelpKey, "TRUE");
+        MoveCount = 0;
         if (Owner.FindChild(FirstPlayGuide.OverlayName) is { IsDestroyed: false } overlay)
             overlay.Destroy();
         CreateLoadingGame();

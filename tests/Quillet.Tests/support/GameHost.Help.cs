@@ -17,6 +17,30 @@ public sealed partial class GameHost
         return this;
     }
 
+    /// <summary>The cell at the top left of each tutorial stage's gap (stage 1 to 3), where its shape's first block goes.</summary>
+    public static readonly (int Row, int Column)[] TutorialGap = [(-1, -1), (6, 0), (3, 3), (5, 0)];
+
+    /// <summary>The board as eight rows of block IDs in the tutorial boards' own text ("-1,-1,4,7,…").</summary>
+    public string[] BoardIds()
+    {
+        var rows = new string[8];
+        for (int r = 0; r < 8; r++)
+        {
+            var ids = new string[8];
+            for (int c = 0; c < 8; c++)
+                ids[c] = Cell(r, c).blockID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rows[r] = string.Join(",", ids);
+        }
+        return rows;
+    }
+
+    /// <summary>Drops the middle slot's shape into the gap of the tutorial stage being shown.</summary>
+    public void SolveTutorialStage(int stage)
+    {
+        var (row, column) = TutorialGap[stage];
+        DropShape(1, row, column);
+    }
+
     /// <summary>The help overlay or popup of that name, when one is live.</summary>
     public Engine.SceneObject? HelpScreen(string name)
     {
