@@ -41,6 +41,24 @@ public sealed partial class GameHost
         DropShape(1, row, column);
     }
 
+    /// <summary>Opens a normal game of <paramref name="mode"/> after the tutorial, with every help still to come.</summary>
+    public GameHost StartGameWithHelp(GameMode mode = GameMode.CLASSIC)
+    {
+        Preferences.SetString(FirstHelpKey, "TRUE");
+        return StartGame(mode, tutorialDone: false);
+    }
+
+    /// <summary>Back key, then the pause screen's Restart, until the new game screen has had its first frame.</summary>
+    public void RestartFromPause()
+    {
+        var old = GameScreen;
+        PressBack();
+        WaitOutTouchBlock();
+        Click(FindPath(ScreenNames.Paused + "/Window/btn-reset"));
+        RunUntil(() => TryFind(ScreenNames.GamePlay) is { IsDestroyed: false } screen && screen != old, "the new game opens", 60);
+        Step();
+    }
+
     /// <summary>The help overlay or popup of that name, when one is live.</summary>
     public Engine.SceneObject? HelpScreen(string name)
     {
