@@ -114,6 +114,8 @@ public sealed class StackManager : Singleton<StackManager>
     /// <summary>Replay after a game over, or Reset on the pause screen: the old game goes, a new one follows.</summary>
     public void RestartGamePlay()
     {
+        // While the game screen is still there: once destroyed, its saved-game manager is no longer found.
+        ClearSaveGame();
         var top = PeekWindow();
         if (IsLiveEntry(top))
         {
@@ -127,7 +129,6 @@ public sealed class StackManager : Singleton<StackManager>
             World.Find(ScreenNames.GamePlay)?.Destroy();
             World.Find(ScreenNames.GameOver)?.Destroy();
         }
-        ClearSaveGame();
         Schedule(nameof(LoadGamePlay), LoadGamePlay, RestartDelaySeconds);
     }
 
@@ -165,7 +166,6 @@ public sealed class StackManager : Singleton<StackManager>
         }
     }
 
-    // The game screen destroyed a moment ago is still found by name until the frame ends.
     private GameProgressManager? GameProgress() => World.Find(ScreenNames.GamePlay)?.GetComponent<GameProgressManager>();
 
     // The back key acts on the screen the player sees, so entries whose screen is gone are skipped.

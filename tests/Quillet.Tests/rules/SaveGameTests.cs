@@ -207,6 +207,42 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData("GameOver/Window/Buttons/btn-replay")]
+    [InlineData("GameOver/Window/Buttons/btn-home")]
+    [InlineData("Paused/Window/btn-reset")]
+    public void ReplayResetAndHomeClearTheSavedGameOfTheModeOnly(string button)
+    {
+        _game.StartReadyGame(GameMode.CLASSIC);
+        if (button.StartsWith("Paused", StringComparison.Ordinal))
+            _game.PressBack();
+        else
+            _game.OpenGameOver(90);
+        _game.RunSeconds(0.5);
+        // Saved games that a game in progress does not own: its own mode's, and another mode's.
+        _game.StoreSavedText(GameMode.CLASSIC, SavedGameText.Document(mode: "CLASSIC"));
+        _game.StoreSavedText(GameMode.TIMED, SavedGameText.Document(mode: "TIMED"));
+
+        _game.Click(_game.FindPath(button));
+
+        Assert.Null(_game.SavedText(GameMode.CLASSIC));
+        Assert.NotNull(_game.SavedText(GameMode.TIMED));
+    }
+
+    [Fact]
+    public void ClearingLeavesATextUnderTheModesKeyThatNamesAnotherMode()
+    {
+        _game.StartReadyGame(GameMode.CLASSIC);
+        _game.PressBack();
+        _game.RunSeconds(0.5);
+        string other = SavedGameText.Document(mode: "BLAST");
+        _game.StoreSavedText(GameMode.CLASSIC, other);
+
+        _game.Click(_game.FindPath("Paused/Window/btn-reset"));
+
+        Assert.Equal(other, _game.SavedText(GameMode.CLASSIC));
+    }
+
+    [Theory]
     [InlineData(100, true)]
     [InlineData(0, false)]
     [InlineData(200, false)]
