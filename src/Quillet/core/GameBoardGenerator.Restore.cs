@@ -41,8 +41,13 @@ public sealed partial class GameBoardGenerator
             {
                 foreach (var bomb in data.placedBombInfo)
                 {
-                    if ((uint)bomb.rowID < (uint)TotalRows && (uint)bomb.columnID < (uint)TotalColumns)
-                        gamePlay.blockGrid[(bomb.rowID * TotalColumns) + bomb.columnID].ConvertToBomb(bomb.bombCounter);
+                    if ((uint)bomb.rowID >= (uint)TotalRows || (uint)bomb.columnID >= (uint)TotalColumns)
+                        continue;
+                    var cell = gamePlay.blockGrid[(bomb.rowID * TotalColumns) + bomb.columnID];
+                    cell.ConvertToBomb(bomb.bombCounter);
+                    // As it was left: a bomb close to going off keeps its warning look.
+                    if (bomb.bombCounter <= BombSchedule.WarningCounter)
+                        gamePlay.ShowBombWarning(cell);
                 }
             }
             Log.Write("previousSessionData.score: " + data.score);

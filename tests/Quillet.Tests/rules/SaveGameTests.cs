@@ -117,6 +117,21 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void ABombCloseToGoingOffComesBackWithItsWarningLook()
+    {
+        _game.StartReadyGame(GameMode.BLAST);
+        _game.Cell(2, 6).ConvertToBomb(3);
+        _game.Cell(4, 1).ConvertToBomb(4);
+        _game.QuitToMainScreen();
+
+        _game.OpenMode(GameMode.BLAST);
+        _game.RunSeconds(1.6);
+
+        Assert.Same(_game.GamePlay.BombSprite3s, _game.Cell(2, 6).blockImage.Sprite);
+        Assert.Same(_game.GamePlay.BombSprite, _game.Cell(4, 1).blockImage.Sprite);
+    }
+
+    [Fact]
     public void TheClockIsStoredInWholeSecondsAndTheRestoredClockStartsThere()
     {
         _game.StartReadyGame(GameMode.TIMED);
