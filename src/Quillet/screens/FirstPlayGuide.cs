@@ -48,7 +48,7 @@ public sealed class FirstPlayGuide : Component
         if (caption is not null && stage - 1 < captions.Count)
             caption.Value = captions[stage - 1];
         if (hand is not null && stage - 1 < markers.Count && markers[stage - 1].ChildCount > 0)
-            hand.target = Gap(markers[stage - 1]);
+            hand.SetTarget(Gap(markers[stage - 1]));
     }
 
     /// <summary>The last group of a marker: the cells of the gap the step's shape fills.</summary>

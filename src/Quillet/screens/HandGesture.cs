@@ -34,6 +34,8 @@ public abstract class HandGesture : Component
     /// <summary>Where the drag ends; the board's centre when none is given.</summary>
     public SceneObject? target;
 
+    private Tween? _move;
+    private bool _looping;
     private DrawOrder? _liftedShape;
     private DrawOrder? _handLayer;
     private SceneObject? _slot;
@@ -73,9 +75,20 @@ public abstract class HandGesture : Component
     {
         if (handImage is null || IsDestroyed)
             return;
+        _looping = true;
         secondPosition = EndPoint();
         handImage.Transform.Position = firstPosition;
-        handImage.Transform.MoveTo(secondPosition, 1f).WithDelay(1f).WhenDone(MoveBack);
+        _move = handImage.Transform.MoveTo(secondPosition, 1f).WithDelay(1f).WhenDone(MoveBack);
+    }
+
+    /// <summary>A new end for the drag; a running loop starts over from the slot, so the hand never heads for the old end.</summary>
+    public void SetTarget(SceneObject? end)
+    {
+        target = end;
+        if (!_looping)
+            return;
+        _move?.Stop();
+        AnimateInLoop();
     }
 
     protected override void OnUpdate()
@@ -95,7 +108,7 @@ public abstract class HandGesture : Component
     {
         if (handImage is null || IsDestroyed)
             return;
-        handImage.Transform.MoveTo(firstPosition, 0.5f).WithDelay(1f).WhenDone(AnimateInLoop);
+        _move = handImage.Transform.MoveTo(firstPosition, 0.5f).WithDelay(1f).WhenDone(AnimateInLoop);
     }
 
     private Vector2 EndPoint() => target is { IsDestroyed: false }
