@@ -153,6 +153,45 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(3, _game.Guide?.Stage);
     }
 
+    [Fact]
+    public void AFirstTimePlayerFinishesTheTutorialWithThePointerAloneAndThenPlaysANormalGameToItsEnd()
+    {
+        _game.StartMainScene();
+        _game.PlayFromMenu("btn-classic");
+        var player = new SimplePlayer(_game.Host);
+
+        for (int stage = 1; stage <= 3; stage++)
+        {
+            _game.RunUntil(() => _game.Guide?.Stage == stage && BlockShapeSpawner.ShapeIn(_game.Spawner.ShapeContainers[1]) is not null,
+                $"tutorial step {stage} is dealt", 60 * 4);
+            _game.RunSeconds(0.4);
+            Assert.True(player.TryMove());
+        }
+        _game.RunUntil(() => _game.Preferences.HasKey(GameHost.FirstHelpKey), "the tutorial ends", 60 * 4);
+        _game.RunUntil(() => _game.HelpScreen(ScreenNames.HelpClassic) is not null, "the basic help of the first normal game", 60 * 4);
+        Assert.Equal(0, ScoreManager.Instance.Score);
+
+        int moves = 0;
+        while (!_game.Has(ScreenNames.GameOver))
+        {
+            _game.RunUntil(() => _game.Spawner.ShapeContainers.Any(slot => BlockShapeSpawner.ShapeIn(slot) is not null) || GamePlayUI.Instance._CheckGameOver,
+                "a shape to play", 60 * 2);
+            if (GamePlayUI.Instance._CheckGameOver || !player.TryMove())
+                break;
+            moves++;
+            Assert.True(moves < 400, "the game does not end");
+            Assert.Null(_game.HelpScreen(ScreenNames.HelpClassic));
+            _game.RunSeconds(0.8);
+        }
+        _game.RunUntil(() => _game.Has(ScreenNames.GameOver), "the game-over screen", 60 * 12);
+
+        Assert.True(moves > 5);
+        Assert.Equal(moves, _game.GamePlay.MoveCount);
+        Assert.Equal(1, _game.Preferences.GetInt(HelpKeys.BasicHelpShown));
+        Assert.True(ScoreManager.Instance.Score > 0);
+        Assert.Equal(ScoreManager.Instance.Score, _game.Find(ScreenNames.GameOver).GetComponent<GameOver>()!._Score);
+    }
+
     private void StartFreshGame()
     {
         if (!_game.Has(ScreenNames.MainScreen))
