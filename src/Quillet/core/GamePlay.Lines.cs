@@ -74,7 +74,8 @@ public sealed partial class GamePlay
                     blockGrid[i].ClearImageNullBlock();
             }
         }
-        if (IsBombMode)
+        // The tutorial's prepared boards take no bombs, whichever mode it runs in.
+        if (IsBombMode && HasFinishedFirstHelp)
             Schedule(nameof(UpdateBlockCount), UpdateBlockCount, Rules.BombSchedule.StepDelaySeconds);
     }
 

@@ -184,6 +184,21 @@ public sealed class BombTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstPlayTutorialInBlastGetsNoBombs()
+    {
+        _game.StartGame(GameMode.BLAST, tutorialDone: false);
+        _game.RunSeconds(2.5);
+        _game.GamePlay.MoveCount = 4;
+        _game.WipeBoard();
+
+        _game.DropSingle(7, 7);
+        _game.RunSeconds(1);
+
+        Assert.Equal(5, _game.GamePlay.MoveCount);
+        Assert.Empty(_game.Bombs());
+    }
+
+    [Fact]
     public void ClassicAndAdvanceGamesGetNoBombs()
     {
         foreach (var mode in new[] { GameMode.CLASSIC, GameMode.ADVANCE, GameMode.TIMED })
