@@ -18,7 +18,7 @@ public static class RescueTemplate
         rescue.txtRescueReason = ScreenKit.Label(window, "Reason", string.Empty, ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 760f, bold: false, ScreenKit.SoftWhite);
 
         ScreenKit.WideButton(window, "btn-coins", Rescue.RescuePrice + " COINS", new Vector2(0f, 70f), rescue.OnRescueUsingCoins, 600f);
-        var video = ScreenKit.WideButton(window, "btn-video", "WATCH A VIDEO", new Vector2(0f, -140f), rescue.OnRescueUsingWatchVideo, 600f);
+        var video = ScreenKit.WideButton(window, "btn-video", "FREE VIDEO", new Vector2(0f, -140f), rescue.OnRescueUsingWatchVideo, 600f);
         video.Owner.AddComponent<GroupOpacity>();
         rescue.btnWatchVideo = video;
 
