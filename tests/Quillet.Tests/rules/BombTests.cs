@@ -168,6 +168,20 @@ public sealed class BombTests : IDisposable
     }
 
     [Fact]
+    public void WithTheRescueAllowanceUsedUpTwoBombsGoingOffStillOpenOneGameOverScreen()
+    {
+        _game.StartReadyGame(GameMode.BLAST);
+        _game.GamePlay.TotalRescueDone = _game.GamePlay.MaxAllowedRescuePerGame;
+        _game.PlaceBomb(2, 2, 1);
+        _game.PlaceBomb(6, 5, 1);
+
+        _game.DropSingle(0, 0, GameHost.SecondsToCounterStep + 1.6);
+        _game.RunSeconds(3);
+
+        Assert.Equal(1, _game.ScreenCount(ScreenNames.GameOver));
+    }
+
+    [Fact]
     public void ABombOnTheLastPlaceASlotShapeFittedEndsTheGameThroughTheSlotCheck()
     {
         _game.StartReadyGame(GameMode.BLAST);

@@ -148,6 +148,21 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
+    public void AGameEndedAtOnceWithTheRescueAllowanceUsedUpHoldsTheClock()
+    {
+        var timer = StartRunningClock();
+        _game.GamePlay.TotalRescueDone = _game.GamePlay.MaxAllowedRescuePerGame;
+        _game.SetBoard("########", "########", "########", "#######.", "########", "########", "########", "########");
+        _game.Deal(7, 1, -1);
+
+        _game.Spawner.CheckOnBoardShapeStatus();
+        _game.RunSeconds(65);
+
+        Assert.False(timer.IsRunning);
+        Assert.Equal(1, _game.ScreenCount(ScreenNames.GameOver));
+    }
+
+    [Fact]
     public void TheEndOfGameSequenceHoldsTheClockAtOnce()
     {
         var timer = StartRunningClock();
