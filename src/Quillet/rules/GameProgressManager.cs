@@ -22,9 +22,14 @@ public sealed partial class GameProgressManager : Component
 
     public static string ProgressKey(GameMode mode) => "GameProgress" + mode.ToString();
 
-    /// <summary>Stores the game on this screen as the saved game of the current mode, replacing any earlier one.</summary>
+    /// <summary>
+    /// Stores the game on this screen as the saved game of the current mode, replacing any earlier one. A
+    /// first-play tutorial is not saved: it is no game to come back to, and it resumes from its own stage.
+    /// </summary>
     public void SaveGame()
     {
+        if (!World.Preferences.HasKey(GamePlay.FirstHelpKey))
+            return;
         var mode = GameController.gameMode;
         var document = XDocument.Parse(World.Assets.GetText(BoardTemplateName).Text);
         var root = document.Root!;

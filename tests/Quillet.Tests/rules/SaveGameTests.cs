@@ -153,6 +153,18 @@ public sealed class SaveGameTests : IDisposable
         Assert.InRange(timer.timeRemaining, 36.4f, 36.9f);
     }
 
+    [Fact]
+    public void AFirstPlayTutorialLeftThroughTheQuitButtonIsNotSaved()
+    {
+        _game.StartGame(GameMode.CLASSIC, tutorialDone: false);
+        _game.RunSeconds(GameHost.SecondsToReady);
+        Assert.Contains(_game.GamePlay.blockGrid, cell => cell.isFilled);
+
+        _game.QuitToMainScreen();
+
+        Assert.Null(_game.SavedText(GameMode.CLASSIC));
+    }
+
     public static TheoryData<GameMode> Modes => new(Enum.GetValues<GameMode>());
 
     [Theory]
