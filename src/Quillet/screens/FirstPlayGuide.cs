@@ -35,11 +35,12 @@ public sealed class FirstPlayGuide : Component
     /// <summary>The step being played (1 to 3), 0 before the first.</summary>
     public int Stage => _stage;
 
-    /// <summary>The tutorial shows step <paramref name="stage"/> (1 to 3).</summary>
+    /// <summary>The tutorial shows step <paramref name="stage"/> (1 to 3), its shape dealt into the middle slot.</summary>
     public void ShowStep(int stage)
     {
         _stage = stage;
         PlaceMarkers();
+        PaintGap(stage);
         for (int i = 0; i < markers.Count; i++)
         {
             if (markers[i].GetComponent<GroupOpacity>() is { } look)
@@ -62,6 +63,25 @@ public sealed class FirstPlayGuide : Component
         var marker = markers[index];
         if (marker.IsActiveSelf && World.Preferences.HasKey(TutorialBoards.StageKeyOfStage[_stage]))
             marker.SetActive(false);
+    }
+
+    // The gap glows in the colour of the shape that fills it, whatever picture the mode gives that shape.
+    private void PaintGap(int stage)
+    {
+        if (stage - 1 >= markers.Count || markers[stage - 1].ChildCount == 0)
+            return;
+        var slots = BlockShapeSpawner.Instance.ShapeContainers;
+        var shape = slots.Length > 1 ? BlockShapeSpawner.ShapeIn(slots[1]) : null;
+        var gap = Gap(markers[stage - 1]);
+        for (int i = 0; i < gap.ChildCount; i++)
+        {
+            if (gap.GetChild(i).GetComponent<Image>() is { } picture)
+            {
+                picture.Sprite = shape?.blockImage;
+                // Without a picture an image draws a flat square; no shape, no glow.
+                picture.Enabled = picture.Sprite is not null;
+            }
+        }
     }
 
     private void PlaceMarkers()

@@ -55,6 +55,7 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(4, gap.ChildCount);
         Assert.All(gap.Children, cell => Assert.Contains(_game.GamePlay.blockGrid, block =>
             !block.isFilled && Vector2.Distance(block.Transform.Position, cell.Transform.Position) < 0.001f));
+        Assert.All(gap.Children, cell => Assert.Same(_game.ShapeInSlot(1).blockImage, cell.GetComponent<Image>()!.Sprite));
         Assert.Equal("Drag the shape into the gap", guide.caption!.Value);
 
         _game.SolveTutorialStage(1);

@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Animation;
 using Quillet.Engine.UI;
-using Quillet.Rules;
 using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
@@ -53,9 +51,9 @@ public static class FirstPlayOverlayTemplate
         var root = HelpOverlayKit.Root(world, parent, FirstPlayGuide.OverlayName);
         var markers = new List<SceneObject>
         {
-            Marker(world, root, 1, [Row(6), Row(7)], Cells(6, 7, 0, 1)),
-            Marker(world, root, 2, [Row(3), Row(4), Cells(0, 2, 3, 3), Cells(0, 2, 4, 4), Cells(5, 7, 3, 4)], Cells(3, 4, 3, 4)),
-            Marker(world, root, 3, [Row(5), Row(6), Row(7), Cells(0, 4, 0, 1), Cells(0, 4, 2, 2)], Cells(5, 7, 0, 2)),
+            Marker(root, 1, [Row(6), Row(7)], Cells(6, 7, 0, 1)),
+            Marker(root, 2, [Row(3), Row(4), Cells(0, 2, 3, 3), Cells(0, 2, 4, 4), Cells(5, 7, 3, 4)], Cells(3, 4, 3, 4)),
+            Marker(root, 3, [Row(5), Row(6), Row(7), Cells(0, 4, 0, 1), Cells(0, 4, 2, 2)], Cells(5, 7, 0, 2)),
         };
         var caption = ScreenKit.ShadowedLabel(root, "Caption", string.Empty, HelpOverlayKit.CaptionSize, CaptionAt, 1000f);
         var hand = root.AddComponent(new ZENTAHelpPlayer { IndexChild = 1, handImage = HelpOverlayKit.Hand(root) });
@@ -84,34 +82,31 @@ public static class FirstPlayOverlayTemplate
     }
 
     // One step's marker: its burst groups, then the gap it glows over.
-    private static SceneObject Marker(World world, SceneObject root, int stage, List<(int Row, int Column)>[] groups, List<(int Row, int Column)> gap)
+    private static SceneObject Marker(SceneObject root, int stage, List<(int Row, int Column)>[] groups, List<(int Row, int Column)> gap)
     {
         var marker = root.CreateChild("Step-" + stage.ToString(CultureInfo.InvariantCulture));
         marker.AddComponent<GroupOpacity>().Alpha = 0f;
         for (int g = 0; g < groups.Length; g++)
-            Group(marker, "Group-" + g.ToString(CultureInfo.InvariantCulture), groups[g], null);
-        var shape = TutorialBoards.ShapeOfStage[stage];
-        var picture = world.Assets.GetSprite((GamePlayTables.PictureIndex(GameController.gameMode, shape) + 1).ToString(CultureInfo.InvariantCulture));
-        var glow = Group(marker, "Gap", gap, picture);
+            Group(marker, "Group-" + g.ToString(CultureInfo.InvariantCulture), groups[g], withPicture: false);
+        var glow = Group(marker, "Gap", gap, withPicture: true);
         glow.AddComponent<GroupOpacity>();
         var animator = glow.AddComponent<Animator>().AddState(GapGlow);
         animator.DefaultState = GapGlow.Name;
         return marker;
     }
 
-    private static SceneObject Group(SceneObject marker, string name, List<(int Row, int Column)> cells, Engine.Content.Sprite? picture)
+    // The gap's cells get a picture, which the guide paints with the step's shape.
+    private static SceneObject Group(SceneObject marker, string name, List<(int Row, int Column)> cells, bool withPicture)
     {
         var group = marker.CreateChild(name);
         foreach (var (row, column) in cells)
         {
             var cell = group.CreateChild(string.Create(CultureInfo.InvariantCulture, $"Cell-{row}-{column}"));
             cell.AddComponent(new BoardCellAnchor { row = row, column = column });
-            if (picture is null)
+            if (!withPicture)
                 continue;
             cell.Transform.Size = new Vector2(CellTemplate.Size);
-            var image = cell.AddComponent<Image>();
-            image.Sprite = picture;
-            image.ReceivesPointer = false;
+            cell.AddComponent<Image>().ReceivesPointer = false;
         }
         return group;
     }
