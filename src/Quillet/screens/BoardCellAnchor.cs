@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
 
@@ -12,13 +13,18 @@ public sealed class BoardCellAnchor : Component
     /// <summary>Moves the object onto its cell's centre; a cell the board lacks leaves it where it is.</summary>
     public void PlaceOn(List<Block> grid)
     {
+        if (CellPosition(grid) is { } at)
+            Transform.Position = at;
+    }
+
+    /// <summary>The world position of the cell's centre, or null when the board has no such cell.</summary>
+    public Vector2? CellPosition(List<Block> grid)
+    {
         foreach (var cell in grid)
         {
             if (cell.rowID == row && cell.columnID == column)
-            {
-                Transform.Position = cell.Transform.Position;
-                return;
-            }
+                return cell.Transform.Position;
         }
+        return null;
     }
 }

@@ -86,30 +86,32 @@ public sealed class FirstPlayGuide : Component
 
     private void PlaceMarkers()
     {
-        _anchors.Clear();
-        Owner.CollectInSubtree(_anchors, includeInactive: true);
         var grid = GamePlay.Instance.blockGrid;
-        foreach (var anchor in _anchors)
-            anchor.PlaceOn(grid);
-        // Each gap's own point is the middle of its cells, where the hand's drag ends.
+        // Each gap's own point is the middle of its cells, where the hand's drag ends; the cells are placed after it.
         foreach (var marker in markers)
         {
-            if (marker.ChildCount == 0)
-                continue;
-            var gap = Gap(marker);
-            if (gap.ChildCount == 0)
-                continue;
-            var centre = Vector2.Zero;
-            for (int i = 0; i < gap.ChildCount; i++)
-                centre += gap.GetChild(i).Transform.Position;
-            centre /= gap.ChildCount;
-            // Moving the group moves its cells; keep them where they stand.
-            var placed = new Vector2[gap.ChildCount];
-            for (int i = 0; i < gap.ChildCount; i++)
-                placed[i] = gap.GetChild(i).Transform.Position;
-            gap.Transform.Position = centre;
-            for (int i = 0; i < gap.ChildCount; i++)
-                gap.GetChild(i).Transform.Position = placed[i];
+            if (marker.ChildCount > 0)
+                PlaceAtMiddleOfCells(Gap(marker), grid);
         }
+        _anchors.Clear();
+        Owner.CollectInSubtree(_anchors, includeInactive: true);
+        foreach (var anchor in _anchors)
+            anchor.PlaceOn(grid);
+    }
+
+    private static void PlaceAtMiddleOfCells(SceneObject group, List<Block> grid)
+    {
+        var sum = Vector2.Zero;
+        int count = 0;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            if (group.GetChild(i).GetComponent<BoardCellAnchor>()?.CellPosition(grid) is { } at)
+            {
+                sum += at;
+                count++;
+            }
+        }
+        if (count > 0)
+            group.Transform.Position = sum / count;
     }
 }
