@@ -28,9 +28,10 @@ public sealed partial class GamePlay
     }
 
     /// <summary>A mode's help popup has gone: the countdown of TIMED goes on, then the basic help.</summary>
+    /// <remarks>A pause screen still over the game keeps the countdown held; it lets it go when it closes.</remarks>
     public void OnHelpPopupClosed()
     {
-        if (GameController.gameMode == GameMode.TIMED)
+        if (GameController.gameMode == GameMode.TIMED && StackManager.Instance.PeekWindow() == Owner)
             timeSlider?.ResumeTimer();
         ShowBasicHelp();
     }

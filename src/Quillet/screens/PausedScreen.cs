@@ -19,9 +19,11 @@ public sealed class PausedScreen : Engine.Component
     // next one, whose clock must wait for its own board.
     private Timer? _heldCountdown;
 
+    // Only a running clock is held: one that has not started yet (before the reveal, in the tutorial) or that
+    // a help popup holds must not be started when this screen goes.
     protected override void OnEnabled()
     {
-        _heldCountdown = Countdown();
+        _heldCountdown = Countdown() is { IsRunning: true } running ? running : null;
         _heldCountdown?.PauseTimer();
     }
 

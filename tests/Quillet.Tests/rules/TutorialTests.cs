@@ -192,6 +192,25 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(ScoreManager.Instance.Score, _game.Find(ScreenNames.GameOver).GetComponent<GameOver>()!._Score);
     }
 
+    [Fact]
+    public void ATimedTutorialKeepsItsCountdownStillEvenAcrossThePauseScreen()
+    {
+        _game.StartMainScene();
+        _game.PlayFromMenu("btn-timed");
+        _game.RunSeconds(0.4);
+        var countdown = _game.GamePlay.timeSlider!;
+        Assert.Equal(1, _game.Guide?.Stage);
+
+        _game.PressBack();
+        _game.WaitOutTouchBlock();
+        _game.PressBack();
+        _game.RunSeconds(3);
+
+        Assert.Equal([ScreenNames.GamePlay], _game.StackNames());
+        Assert.False(countdown.IsRunning);
+        Assert.Equal(60f, countdown.timeRemaining);
+    }
+
     private void StartFreshGame()
     {
         if (!_game.Has(ScreenNames.MainScreen))
