@@ -77,6 +77,22 @@ public sealed class InGameHelp : Component
         Owner.DestroyComponent(this);
     }
 
+    // A game that ends under an overlay (the clock ran out) takes it away unseen: it comes back next game.
+    protected override void OnUpdate()
+    {
+        if (helpObject is null || !GamePlayUI.Instance._CheckGameOver)
+            return;
+        var gamePlay = GamePlay.Instance;
+        if (!gamePlay.isHelpOnScreen && !gamePlay.isHelpOnScreenGame)
+            return;
+        if (helpObject is { IsDestroyed: false } overlay)
+            overlay.Destroy();
+        helpObject = null;
+        gamePlay.isHelpOnScreen = false;
+        gamePlay.isHelpOnScreenGame = false;
+        Owner.DestroyComponent(this);
+    }
+
     // Created straight under the game screen as its last child, filling it, so it covers the whole game.
     private SceneObject? OpenOverlay(string name)
     {

@@ -126,6 +126,23 @@ public sealed class HelpTests : IDisposable
         Assert.True(handLayer.Enabled);
     }
 
+    [Fact]
+    public void AGameThatEndsUnderTheBasicHelpTakesItAwayWithoutMarkingItSeen()
+    {
+        _game.Preferences.SetInt(HelpKeys.ModeHelpShown(GameMode.TIMED), 1);
+        _game.StartGameWithHelp(GameMode.TIMED);
+        _game.RunSeconds(SecondsToHelp);
+        var help = _game.HelpScreen(ScreenNames.HelpClassic)!;
+
+        _game.GamePlay.timeSlider!.SetTime(1);
+        _game.RunUntil(() => GamePlayUI.Instance._CheckGameOver, "the clock runs out", 60 * 2);
+        _game.Step();
+
+        Assert.True(help.IsDestroyed || help.Parent is null);
+        Assert.False(_game.GamePlay.isHelpOnScreen);
+        Assert.Equal(0, _game.Preferences.GetInt(HelpKeys.BasicHelpShown));
+    }
+
     [Theory]
     [InlineData(GameMode.TIMED, ScreenNames.HelpTimeMode)]
     [InlineData(GameMode.BLAST, ScreenNames.HelpBombMode)]
