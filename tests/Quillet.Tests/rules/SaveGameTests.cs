@@ -198,6 +198,11 @@ public sealed class SaveGameTests : IDisposable
             Assert.Equal(41f, _game.GamePlay.timeSlider!.timeRemaining);
         _game.RunSeconds(1.75);
         Assert.Equal([5, 8, -1], _game.SlotShapeIds());
+        // Then the spawner's first fill: the modes that keep every slot filled deal the empty one, the others wait.
+        _game.RunSeconds(0.5);
+        bool keepsFilled = mode is GameMode.BLAST or GameMode.ADVANCE or GameMode.CHALLENGE;
+        Assert.Equal([5, 8], _game.SlotShapeIds().Take(2));
+        Assert.Equal(keepsFilled, _game.SlotShapeIds()[2] >= 0);
     }
 
     [Fact]
