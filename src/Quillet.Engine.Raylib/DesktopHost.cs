@@ -108,6 +108,7 @@ public sealed class DesktopHost : EngineHost
         {
             double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
             _window.Track();
+            World.App.IsFocused = IsWindowFocused() && !IsWindowMinimized();
             World.Viewport.Resize(RenderSize());
             _input.Feed(World.Input);
 

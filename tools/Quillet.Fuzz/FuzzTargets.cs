@@ -12,6 +12,7 @@ public static class FuzzTargets
         ("bundle", static () => new BundleTarget()),
         ("content", static () => new ContentLoaderTarget()),
         ("url", static () => new UrlTarget()),
+        ("saved-game", static () => new SavedGameTarget()),
     ];
 
     /// <summary>The target called <paramref name="name"/>, or null when there is none.</summary>

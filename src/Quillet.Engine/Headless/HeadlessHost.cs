@@ -111,6 +111,9 @@ public sealed class HeadlessHost : EngineHost
         return condition();
     }
 
+    /// <summary>Plays the window gaining or losing the focus (or being minimised): what <see cref="Application.IsFocused"/> reports from now on.</summary>
+    public void SetWindowFocus(bool focused) => World.App.IsFocused = focused;
+
     /// <summary>Runs one frame of <see cref="HeadlessOptions.FrameSeconds"/>.</summary>
     public void Step() => RunFrame(Options.FrameSeconds);
 

@@ -42,6 +42,13 @@ public sealed class Application
     /// <summary>Frames per second the host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// False while the window is minimised or another window has the keyboard focus. The window host updates it
+    /// once a frame, before the frame runs; a host without a window reports true unless a test says otherwise
+    /// (<see cref="Headless.HeadlessHost.SetWindowFocus"/>).
+    /// </summary>
+    public bool IsFocused { get; internal set; } = true;
+
     /// <summary>True once the game asked to end.</summary>
     public bool QuitRequested { get; private set; }
 

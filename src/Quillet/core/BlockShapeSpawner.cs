@@ -50,6 +50,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         if (!World.Preferences.HasKey(GamePlay.FirstHelpKey))
             return;
         SetKeepFilledForMode();
+        Schedule(nameof(SetupPreviousSessionShapes), SetupPreviousSessionShapes, 1.7f);
         Schedule(nameof(createShapeBlockProbabilityList), createShapeBlockProbabilityList, 2f);
         Schedule(nameof(FillShapeContainer), FillShapeContainer, 2f);
     }
@@ -58,8 +59,26 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     public void SetupWhenInitGameFirst()
     {
         SetKeepFilledForMode();
+        Schedule(nameof(SetupPreviousSessionShapes), SetupPreviousSessionShapes, 0.2f);
         Schedule(nameof(createShapeBlockProbabilityList), createShapeBlockProbabilityList, 0.5f);
         Schedule(nameof(FillShapeContainer), FillShapeContainer, 0.5f);
+    }
+
+    /// <summary>
+    /// The slots of a restored game: each slot gets the shape its field names; an empty slot (−1), a field
+    /// that is not a number and a field past the last slot are skipped.
+    /// </summary>
+    public void SetupPreviousSessionShapes()
+    {
+        if (GameBoardGenerator.Instance.SavedGameOfMode is not { } data)
+            return;
+        var fields = data.shapeInfo.Split(',');
+        for (int i = 0; i < fields.Length && i < ShapeContainers.Length; i++)
+        {
+            int id = Rules.GameProgressManager.ReadInt(fields[i], -1);
+            if (id >= 0)
+                CreateShapeWithID(ShapeContainers[i], id);
+        }
     }
 
     /// <summary>A given shape into slot 1, for the tutorial boards, and a fresh bag.</summary>
@@ -135,6 +154,9 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             PlaceShape(shapeContainer, entry);
     }
 
+    /// <summary>Whether the active catalogue has shape <paramref name="shapeID"/>.</summary>
+    public bool HasShape(int shapeID) => FindEntry(shapeID) is not null;
+
     /// <summary>False only for the hard shapes 10-18 when they fit nowhere on the board now.</summary>
     public bool DescentHardLevel(int _RandomShape)
     {
@@ -189,7 +211,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         SetShapesTakeTouches(true);
     }
 
-    /// <summary>Dims every shape that fits nowhere; when none fits, the game has no move left.</summary>
+    /// <summary>Dims every shape that fits nowhere; when none fits, the game has no move left, when one alone does, the one-shape help may come.</summary>
     public void CheckOnBoardShapeStatus()
     {
         var gamePlay = GamePlay.Instance;
@@ -204,6 +226,17 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             ChangeColor(shape, gamePlay.CanExistingBlockPlaced(shape) ? FitsColour : FitsNowhereColour);
         if (!anyFits)
             gamePlay.OnUnableToPlaceShape();
+        else
+            ShowPopHelp();
+    }
+
+    /// <summary>After the slot check: the one-shape help, when exactly one of the checked shapes fits and another fits nowhere.</summary>
+    /// <remarks>A lone shape left in the slots is no sign of a tight board, so it does not count.</remarks>
+    public void ShowPopHelp()
+    {
+        var gamePlay = GamePlay.Instance;
+        if (_onBoardShapes.Count > 1 && gamePlay.CanExistingNumberBlockPlaced(_onBoardShapes))
+            gamePlay.ShowHelpGameWhenOneBlock();
     }
 
     /// <summary>Tints every block (direct child) of the shape.</summary>

@@ -15,7 +15,7 @@ namespace Quillet.Core;
 /// Builds the board of cells over its panel, hands the cells to the gameplay controller row by row, and
 /// owns the board-wide looks: a cell's entrance, the picture repair, the grey-out sweep and the wobble.
 /// </summary>
-public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
+public sealed partial class GameBoardGenerator : Singleton<GameBoardGenerator>
 {
     private static readonly Colour SweepGrey = new(1f, 1f, 1f, 180f / 255f);
 
@@ -54,9 +54,10 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int cellIndex;
 
-    /// <summary>Builds the panel and every cell (hidden) and fills the gameplay controller's cell list.</summary>
+    /// <summary>Builds the panel and every cell (hidden), fills the gameplay controller's cell list and lays a saved game of the mode onto it.</summary>
     public void GenerateBoard()
     {
+        TakeBoardSizeOfSavedGame();
         var grid = GamePlay.Instance.blockGrid;
         // The template's size, as a cell made from it has before it is resized.
         var probe = World.Templates.Create(emptyBlockTemplate, Owner);
@@ -92,6 +93,7 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
             y -= blockHeight + blockSpace;
         }
         GamePlay.Instance.IndexBoardLines(TotalRows, TotalColumns);
+        SetupPreviousSessionBoard();
     }
 
     /// <summary>A new cell under the board, sized and named "Block-r-c", not yet positioned.</summary>

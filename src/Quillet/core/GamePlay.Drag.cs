@@ -18,7 +18,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
 
     private bool IsGameOverShowing => GamePlayUI.Instance._CheckGameOver;
 
-    /// <summary>Pick-up: a press on a slot shape lifts it to full size above the pointer and spreads its blocks.</summary>
+    /// <summary>Pick-up: a press on a slot shape lifts it to full size above the pointer and spreads its blocks; a help overlay goes.</summary>
     public void OnPress(PointerEvent e)
     {
         if (e.Target is null || e.TouchCount > 1)
@@ -53,6 +53,10 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     {
         AudioManager.Instance.PlaySound(blockSelectSound);
         setImageBlock();
+        if (isHelpOnScreen)
+            Owner.GetComponent<Rules.InGameHelp>()?.StopHelp();
+        if (isHelpOnScreenGame)
+            Owner.GetComponent<Rules.InGameHelp>()?.StopPopupHelpGame();
     }
 
     /// <summary>Drag: the held shape follows the pointer and the board under its reference block is previewed.</summary>

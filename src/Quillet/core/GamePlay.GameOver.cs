@@ -22,6 +22,8 @@ public sealed partial class GamePlay
     public const int RatingGames = 20;
     public const int FirstRatingScore = 800;
 
+    private bool _endedAtOnce;
+
     /// <summary>Whether at least one of the shapes fits somewhere on the board.</summary>
     public bool CanExistingBlocksPlaced(List<ShapeInfo> OnBoardBlockShapes)
     {
@@ -127,6 +129,13 @@ public sealed partial class GamePlay
     {
         if (TotalRescueDone >= MaxAllowedRescuePerGame && MaxAllowedRescuePerGame >= 0)
         {
+            // The end at once has no sequence to absorb a second trigger: a second bomb going off on the same
+            // drop ends nothing more, and the clock is held so that it cannot run out under the game-over screen.
+            if (_endedAtOnce)
+                return;
+            _endedAtOnce = true;
+            if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
+                timeSlider?.PauseTimer();
             OnGameOver();
             return;
         }

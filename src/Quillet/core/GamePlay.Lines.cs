@@ -16,6 +16,9 @@ public sealed partial class GamePlay
     private readonly List<int> _touchedRows = new(8);
     private readonly List<int> _touchedColumns = new(8);
     private readonly Stack<List<List<Block>>> _lineListPool = new();
+
+    /// <summary>Seconds the countdown gains for every cleared line.</summary>
+    public const int SecondsPerLine = 5;
     private int _boardRows;
     private int _boardColumns;
 
@@ -59,6 +62,8 @@ public sealed partial class GamePlay
             ReturnLineList(columns);
             if (HasFinishedFirstHelp)
                 BlockShapeSpawner.Instance.FillShapeContainer();
+            else
+                Schedule(nameof(HelpFirstWhenPlayGame), HelpFirstWhenPlayGame, 2f);
             ScoreManager.Instance.AddScore(placed, true);
         }
         if (GameController.gameMode == GameMode.ADVANCE)
@@ -69,6 +74,9 @@ public sealed partial class GamePlay
                     blockGrid[i].ClearImageNullBlock();
             }
         }
+        // The tutorial's prepared boards take no bombs, whichever mode it runs in.
+        if (IsBombMode && HasFinishedFirstHelp)
+            Schedule(nameof(UpdateBlockCount), UpdateBlockCount, Rules.BombSchedule.StepDelaySeconds);
     }
 
     /// <summary>The row's cells when every one is filled, else null.</summary>
@@ -82,6 +90,8 @@ public sealed partial class GamePlay
     public IEnumerator<Wait> BreakAllCompletedLines(List<List<Block>> breakingRows, List<List<Block>> breakingColumns, int placingShapeBlockCount)
     {
         int lines = breakingRows.Count + breakingColumns.Count;
+        if (lines > 0 && !HasFinishedFirstHelp)
+            RecordTutorialClear(lines);
         if (lines > 0)
             Reward(lines, placingShapeBlockCount);
         yield return Wait.NextFrame;
@@ -101,6 +111,8 @@ public sealed partial class GamePlay
         ReturnLineList(breakingColumns);
         if (HasFinishedFirstHelp)
             BlockShapeSpawner.Instance.FillShapeContainer();
+        if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
+            timeSlider?.AddSeconds(SecondsPerLine * lines);
     }
 
     /// <summary>Bursts on every cell of the line in the last shape's colour, and the cells empty.</summary>

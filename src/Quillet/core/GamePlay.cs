@@ -85,9 +85,9 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     public Sprite? BombSprite3s;
     public Sprite? BlockGreySprite;
 
-    /// <summary>The countdown bar of the timed modes, shown when their board is revealed.</summary>
+    /// <summary>The countdown of the timed modes; its bar is shown (and starts ticking) when their board is revealed.</summary>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
-    public SceneObject? timeSlider;
+    public Timer? timeSlider;
 
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isHelpOnScreen;
@@ -118,6 +118,8 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         // Without a finished first-play tutorial the tutorial takes the board over instead.
         if (HasFinishedFirstHelp)
             Schedule(nameof(InitGenerateBoard), InitGenerateBoard, 1.5f);
+        else
+            Schedule(nameof(HelpFirstWhenPlayGame), HelpFirstWhenPlayGame, 1.5f);
     }
 
     public void CreateLoadingGame()
@@ -145,7 +147,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
             objectCup.Sprite = lsSpriteCup[index];
     }
 
-    /// <summary>Reveals the board: at once for a restored game, else cell by cell with the top panel and the start banner.</summary>
+    /// <summary>Reveals the board: at once for a restored game, else cell by cell with the top panel and the start banner; help is checked 0.5 s later.</summary>
     public void InitGenerateBoard()
     {
         var generator = GameBoardGenerator.Instance;
@@ -162,7 +164,8 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         AudioManager.Instance.PlaySound(blockStartGameSound);
         World.App.TargetFrameRate = 60;
         if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
-            timeSlider?.SetActive(true);
+            timeSlider?.Owner.SetActive(true);
+        Schedule(nameof(CheckForHelp), CheckForHelp, 0.5f);
     }
 
     /// <summary>Shows every cell at once (the panel, child 0, is always shown).</summary>

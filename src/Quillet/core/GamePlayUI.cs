@@ -39,6 +39,8 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
             yield break;
         _CheckShowGameOver = true;
         BlockShapeSpawner.Instance.BlockWhenGameOver();
+        if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
+            GamePlay.Instance.timeSlider?.PauseTimer();
         SetAlertPicture(reason);
         yield return Wait.Seconds(1.5);
 

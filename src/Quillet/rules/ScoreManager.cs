@@ -103,9 +103,13 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public void ClearScoreBeforeHelp()
     {
         Score = 0;
+        BestScore = 0;
+        _CheckBestScore = false;
         World.Preferences.SetInt(BestScoreKey(GameController.gameMode), 0);
         if (txtScore is not null)
             txtScore.Value = "0";
+        if (highScore is not null)
+            highScore.Value = "0";
         World.Preferences.Save();
     }
 

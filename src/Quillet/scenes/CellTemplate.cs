@@ -56,7 +56,7 @@ public static class CellTemplate
         background.ReceivesPointer = false;
         cell.AddComponent(new ContrastLook { ContrastPicture = world.Assets.GetSprite("cell-empty-contrast") });
         cell.AddComponent<BoxCollider>();
-        cell.AddComponent<Block>();
+        var block = cell.AddComponent<Block>();
         var end = cell.AddComponent<Animator>().AddState(CellEnd);
         end.DefaultState = CellEnd.Name;
         end.Enabled = false;
@@ -66,6 +66,9 @@ public static class CellTemplate
         var image = picture.AddComponent<Image>();
         image.Color = new Colour(1f, 1f, 1f, 0f);
         image.ReceivesPointer = false;
+        // Set here, not by the board: the cell finds its bomb counter when it is first enabled, which is
+        // before the board places it, and a restored bomb is put in while the cell is still hidden.
+        block.blockImage = image;
         var bomb = picture.AddComponent<Animator>().AddState(BombIdle).AddState(BombDie);
         bomb.DefaultState = BombIdle.Name;
         bomb.AddTransition(null, BombDie.Name, boolName: "FlagDie");

@@ -57,7 +57,19 @@ public static partial class GamePlayScreen
         board.AddComponent<ZENTASnakeGame>();
 
         var slots = BuildSlots(screen);
+        var countdown = CountdownBarTemplate.Build(world, screen);
         var overlay = BuildOverlays(world, screen);
+
+        // First, so the best score is known when the board puts a saved game's score back.
+        var scores = screen.AddComponent<ScoreManager>();
+        scores.txtScore = score.Score;
+        scores.highScore = score.Best;
+        scores.scoreAnimator = overlay.ScoreFloat;
+        scores.txtAnimatedText = overlay.ScoreFloatText;
+        scores.textAnimator = overlay.Combo;
+        scores.imgAmintedText = overlay.ComboImage;
+        scores.objectNewScore = overlay.NewBest;
+        scores.lsObjectText = overlay.NewBestBursts;
 
         var generator = screen.AddComponent<GameBoardGenerator>();
         generator.TotalRows = 8;
@@ -66,7 +78,7 @@ public static partial class GamePlayScreen
         generator.BoardContent = board;
         generator.emptyBlockTemplate = CellTemplate.Name;
         generator.blockPanel = CellTemplate.PanelName;
-        generator.lsBottom = [slots.Owner];
+        generator.lsBottom = [slots.Owner, countdown.Owner];
 
         var gamePlay = screen.AddComponent<GamePlay>();
         gamePlay.objectCup = cup;
@@ -91,6 +103,7 @@ public static partial class GamePlayScreen
         gamePlay.BombSprite3s = assets.GetSprite("bomb-last");
         gamePlay.BlockGreySprite = assets.GetSprite("block-grey");
         gamePlay.EffectLayer = overlay.Effects;
+        gamePlay.timeSlider = countdown;
 
         var ui = screen.AddComponent<GamePlayUI>();
         ui.alertWindow = overlay.Alert;
@@ -103,19 +116,10 @@ public static partial class GamePlayScreen
         spawner.shapeBlockList_Plus = extended;
         spawner.shapeBlockPoolCount = 1;
 
-        var scores = screen.AddComponent<ScoreManager>();
-        scores.txtScore = score.Score;
-        scores.highScore = score.Best;
-        scores.scoreAnimator = overlay.ScoreFloat;
-        scores.txtAnimatedText = overlay.ScoreFloatText;
-        scores.textAnimator = overlay.Combo;
-        scores.imgAmintedText = overlay.ComboImage;
-        scores.objectNewScore = overlay.NewBest;
-        scores.lsObjectText = overlay.NewBestBursts;
-
         screen.AddComponent<GameProgressManager>();
         screen.AddComponent<DesktopPlay>();
         screen.AddComponent<RelaxedTimerGame>();
+        screen.AddComponent<FocusPause>();
         return screen;
     }
 

@@ -57,16 +57,16 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The modes the selection offers. TIMED and BLAST wait for the countdown and the bombs; CHALLENGE
-    /// (both) is kept off by its button in the selection screen.
+    /// The modes the selection offers: all five. CHALLENGE has no button the catalogue controls; its record is
+    /// kept for the list's sake and its button shows as the selection screen is built.
     /// </summary>
     public static List<GameModesInfo> ModeCatalogue() =>
     [
         new() { modeName = "Classic", gameMode = GameMode.CLASSIC, modeIndex = 0, isActive = true },
-        new() { modeName = "Timed", gameMode = GameMode.TIMED, modeIndex = 1, isActive = false },
-        new() { modeName = "Blast", gameMode = GameMode.BLAST, modeIndex = 2, isActive = false },
+        new() { modeName = "Timed", gameMode = GameMode.TIMED, modeIndex = 1, isActive = true },
+        new() { modeName = "Blast", gameMode = GameMode.BLAST, modeIndex = 2, isActive = true },
         new() { modeName = "Advance", gameMode = GameMode.ADVANCE, modeIndex = 3, isActive = true },
-        new() { modeName = "Challenge", gameMode = GameMode.CHALLENGE, modeIndex = 4, isActive = false },
+        new() { modeName = "Challenge", gameMode = GameMode.CHALLENGE, modeIndex = 4, isActive = true },
     ];
 
     private static void BuildAudio(World world, SceneObject controllers)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Quillet.Core;
 using Quillet.Services;
 
 namespace Quillet.Screens;
@@ -8,13 +9,32 @@ namespace Quillet.Screens;
 /// screen, Reset starts the mode again.
 /// </summary>
 /// <remarks>
-/// The countdown of TIMED and CHALLENGE will be held while this screen shows and resumed when it goes,
+/// The countdown of TIMED and CHALLENGE is held while this screen shows and resumed when it goes,
 /// unless <see cref="hasGameExit"/> says the player left the game (then it stays held, as saved).
 /// </remarks>
 public sealed class PausedScreen : Engine.Component
 {
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool hasGameExit;
+
+    // The countdown this screen holds. Only that one is resumed: after Reset the game found by name is the
+    // next one, whose clock must wait for its own board.
+    private Timer? _heldCountdown;
+
+    // Only a running clock is held: one that has not started yet (before the reveal, in the tutorial) or that
+    // a help popup holds must not be started when this screen goes.
+    protected override void OnEnabled()
+    {
+        _heldCountdown = Countdown() is { IsRunning: true } running ? running : null;
+        _heldCountdown?.PauseTimer();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!hasGameExit && _heldCountdown is { IsDestroyed: false } countdown)
+            countdown.ResumeTimer();
+        _heldCountdown = null;
+    }
 
     public void OnHomeButtonPressed()
     {
@@ -39,4 +59,10 @@ public sealed class PausedScreen : Engine.Component
         if (GatedPress.Pass())
             StackManager.Instance.OnBackButtonPressed();
     }
+
+    // The running game's countdown, in the modes that have one.
+    private Timer? Countdown() =>
+        GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE
+            ? World.Find(ScreenNames.GamePlay)?.GetComponent<GamePlay>()?.timeSlider
+            : null;
 }

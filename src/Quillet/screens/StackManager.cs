@@ -84,7 +84,7 @@ public sealed class StackManager : Singleton<StackManager>
                     SpawnUIScreen(ScreenNames.Paused, true);
                     return;
                 case ScreenNames.Rescue:
-                    // No screen of this build offers the rescue; a screen of that name only swallows the key.
+                    GamePlay.Instance.OnRescueDiscarded();
                     return;
                 case ScreenNames.GameOver:
                     PopWindow()!.RemoveScreen();
@@ -114,6 +114,8 @@ public sealed class StackManager : Singleton<StackManager>
     /// <summary>Replay after a game over, or Reset on the pause screen: the old game goes, a new one follows.</summary>
     public void RestartGamePlay()
     {
+        // While the game screen is still there: once destroyed, its saved-game manager is no longer found.
+        ClearSaveGame();
         var top = PeekWindow();
         if (IsLiveEntry(top))
         {
@@ -127,22 +129,17 @@ public sealed class StackManager : Singleton<StackManager>
             World.Find(ScreenNames.GamePlay)?.Destroy();
             World.Find(ScreenNames.GameOver)?.Destroy();
         }
-        ClearSaveGame();
         Schedule(nameof(LoadGamePlay), LoadGamePlay, RestartDelaySeconds);
     }
 
     /// <summary>Stores the unfinished game of the game screen.</summary>
-    public void SaveGame()
-    {
-        // The saved unfinished game comes with its own manager on the game screen; until then a game
-        // left for the main screen is simply over.
-    }
+    public void SaveGame() => GameProgress()?.SaveGame();
 
     /// <summary>Deletes the saved game of the current mode (a saved game of another mode stays).</summary>
     public void ClearSaveGame()
     {
-        // The game screen destroyed a moment ago is still found by name until the frame ends.
-        World.Find(ScreenNames.GamePlay)?.GetComponent<GameProgressManager>()?.ClearProgress();
+        if (GameProgress() is { } progress && progress.GetPreviousSessionData() is { } saved && saved.currentMode == GameController.gameMode)
+            progress.ClearProgress();
     }
 
     /// <summary>Leaves a running game for a fresh main screen.</summary>
@@ -168,6 +165,8 @@ public sealed class StackManager : Singleton<StackManager>
             PopWindow();
         }
     }
+
+    private GameProgressManager? GameProgress() => World.Find(ScreenNames.GamePlay)?.GetComponent<GameProgressManager>();
 
     // The back key acts on the screen the player sees, so entries whose screen is gone are skipped.
     private void DropDeadEntries()

@@ -22,15 +22,14 @@ public sealed class SelectModeTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedCatalogueOffersClassicAndAdvanceAndTheButtonsCloseUp()
+    public void TheShippedCatalogueOffersEveryModeInAnEvenColumn()
     {
         var modes = OpenSelection();
         string[] shown = [.. modes.Children.Where(c => c.IsActiveSelf).Select(c => c.Name)];
 
-        Assert.Equal(["TitleRow", "btn-classic", "btn-advance", "btn-close"], shown);
-        Assert.Equal(
-            modes.FindChild("btn-classic")!.Transform.LocalPosition.Y - modes.FindChild("btn-advance")!.Transform.LocalPosition.Y,
-            modes.FindChild("btn-advance")!.Transform.LocalPosition.Y - modes.FindChild("btn-close")!.Transform.LocalPosition.Y);
+        Assert.Equal(["TitleRow", "btn-classic", "btn-timed", "btn-blast", "btn-advance", "btn-challenge", "btn-close"], shown);
+        var heights = shown[1..].Select(name => modes.FindChild(name)!.Transform.LocalPosition.Y).ToArray();
+        Assert.Single(heights.Zip(heights[1..], (above, below) => above - below).Distinct());
     }
 
     [Fact]
@@ -38,7 +37,7 @@ public sealed class SelectModeTests : IDisposable
     {
         foreach (var info in GameInfo.Instance.gameModesInfo)
         {
-            info.isActive = info.gameMode != GameMode.CLASSIC;
+            info.isActive = info.gameMode is GameMode.TIMED or GameMode.BLAST;
         }
 
         var modes = OpenSelection();
@@ -46,8 +45,8 @@ public sealed class SelectModeTests : IDisposable
         Assert.False(modes.FindChild("btn-classic")!.IsActiveSelf);
         Assert.True(modes.FindChild("btn-timed")!.IsActiveSelf);
         Assert.True(modes.FindChild("btn-blast")!.IsActiveSelf);
-        Assert.True(modes.FindChild("btn-advance")!.IsActiveSelf);
-        Assert.False(modes.FindChild("btn-challenge")!.IsActiveSelf);
+        Assert.False(modes.FindChild("btn-advance")!.IsActiveSelf);
+        Assert.True(modes.FindChild("btn-challenge")!.IsActiveSelf);
     }
 
     [Theory]

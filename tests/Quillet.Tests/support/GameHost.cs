@@ -55,11 +55,11 @@ public sealed partial class GameHost : IDisposable
         return this;
     }
 
-    /// <summary>Marks the first-play tutorial as done, so the next game is a normal game.</summary>
+    /// <summary>Marks the first-play tutorial and every help as done, so the next game is a plain normal game.</summary>
     public GameHost SkipFirstPlayTutorial()
     {
         Preferences.SetString(FirstHelpKey, "TRUE");
-        return this;
+        return SkipHelp();
     }
 
     public void Dispose() => Host.Dispose();

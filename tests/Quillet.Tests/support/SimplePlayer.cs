@@ -7,7 +7,8 @@ namespace Quillet.Tests.Support;
 
 /// <summary>
 /// A simple player that plays through the pointer, as a person with a mouse would: it picks the slot shape
-/// and cell whose drop completes the most lines (the first such in slot and row order), presses on the
+/// and cell whose drop completes the most lines (the first such in slot and row order; with bombs on the
+/// board it also fills toward their lines, the more the closer a bomb is to going off), presses on the
 /// shape, drags it there in a few steps and lets go. Shared by the tests and the benchmarks.
 /// </summary>
 public sealed class SimplePlayer(HeadlessHost host)
@@ -75,21 +76,32 @@ public sealed class SimplePlayer(HeadlessHost host)
             int c = cell.columnID + member.columnID - shape.startOffsetY;
             covered.Add((r * 8) + c);
         }
-        int lines = 0;
+        int worth = 0;
         for (int r = 0; r < 8; r++)
-        {
-            bool full = true;
-            for (int c = 0; c < 8 && full; c++)
-                full = gamePlay.blockGrid[(r * 8) + c].isFilled || covered.Contains((r * 8) + c);
-            lines += full ? 1 : 0;
-        }
+            worth += LineWorth(gamePlay, covered, (r * 8), 1);
         for (int c = 0; c < 8; c++)
+            worth += LineWorth(gamePlay, covered, c, 8);
+        return worth;
+    }
+
+    // A completed line is worth 100, and more for each bomb it defuses; a line with a bomb that is not completed
+    // is worth the cells the drop adds to it, so the player builds toward defusing. Bombs closer to going off
+    // weigh more.
+    private static int LineWorth(GamePlay gamePlay, HashSet<int> covered, int first, int step)
+    {
+        int urgency = 0;
+        int added = 0;
+        bool full = true;
+        for (int i = 0, index = first; i < 8; i++, index += step)
         {
-            bool full = true;
-            for (int r = 0; r < 8 && full; r++)
-                full = gamePlay.blockGrid[(r * 8) + c].isFilled || covered.Contains((r * 8) + c);
-            lines += full ? 1 : 0;
+            var cell = gamePlay.blockGrid[index];
+            if (covered.Contains(index))
+                added++;
+            else if (!cell.isFilled)
+                full = false;
+            if (cell.isBomb)
+                urgency += 10 - cell.bombCounter;
         }
-        return lines;
+        return full ? 100 + (50 * urgency) : added * urgency;
     }
 }

@@ -19,5 +19,12 @@ public static class ScreenTemplateList
         templates.Register(ScreenNames.LeaderBoard, LeaderBoardTemplate.Build);
         SelectLanguageTemplate.Register(world);
         templates.Register(ScreenNames.Accessibility, AccessibilityTemplate.Build);
+        templates.Register(ScreenNames.HelpClassic, HelpClassicTemplate.Build);
+        templates.Register(ScreenNames.HelpPlayer, HelpPlayerTemplate.Build);
+        templates.Register(ScreenNames.HelpTimeMode, HelpModeTemplate.BuildTimed);
+        templates.Register(ScreenNames.HelpBombMode, HelpModeTemplate.BuildBlast);
+        templates.Register(ScreenNames.HelpAdvanceMode, HelpModeTemplate.BuildAdvance);
+        FirstPlayOverlayTemplate.Register(world);
+        templates.Register(ScreenNames.Rescue, RescueTemplate.Build);
     }
 }

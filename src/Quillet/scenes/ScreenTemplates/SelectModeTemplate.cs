@@ -22,8 +22,7 @@ public static class SelectModeTemplate
         ScreenKit.ModeButton(content, "btn-timed", "mode-timed", ButtonWidth, select.OnTimedButtonPressed);
         ScreenKit.ModeButton(content, "btn-blast", "mode-blast", ButtonWidth, select.OnBlastButtonPressed);
         ScreenKit.ModeButton(content, "btn-advance", "mode-advance", ButtonWidth, select.OnAdvanceButtonPressed);
-        // CHALLENGE needs the bombs and the countdown; its button shows once those modes are playable.
-        ScreenKit.ModeButton(content, "btn-challenge", "mode-challenge", ButtonWidth, select.OnHexaButtonPressed).Owner.SetActive(false);
+        ScreenKit.ModeButton(content, "btn-challenge", "mode-challenge", ButtonWidth, select.OnHexaButtonPressed);
         ScreenKit.RoundButton(content, "btn-close", "btn-close", Vector2.Zero, 150f, select.OnCloseButtonPressed);
         return root;
     }

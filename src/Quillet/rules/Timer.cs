@@ -1,0 +1,87 @@
+// The game's Timer is the countdown; this keeps the name from clashing with the threading timer that the
+// implicit usings bring into every file of the game.
+global using Timer = Quillet.Rules.Timer;
+
+using System.Diagnostics.CodeAnalysis;
+using Quillet.Core;
+using Quillet.Engine;
+using Quillet.Engine.UI;
+
+namespace Quillet.Rules;
+
+/// <summary>
+/// The countdown of TIMED and CHALLENGE, on the bar under the top panel: a tenth of a second off every
+/// 0.1 s, seconds back for cleared lines, and the end of the game when it runs out.
+/// </summary>
+/// <remarks>
+/// The bar is hidden until the board is revealed; showing it starts the tick. Pausing cancels the tick and
+/// resuming schedules a fresh one 0.1 s later, so the part of a tenth that had passed is lost and there is
+/// never a second tick stream.
+/// </remarks>
+public sealed class Timer : Component
+{
+    /// <summary>Seconds between ticks, and what each tick takes off.</summary>
+    public const float TickSeconds = 0.1f;
+
+    /// <summary>The clock's maximum in seconds; the bar is full here.</summary>
+    public int MaxTimeCounter = 60;
+
+    /// <summary>Seconds left.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public float timeRemaining = 60f;
+
+    /// <summary>The bar's fill; its filled fraction shows <see cref="timeRemaining"/> / <see cref="MaxTimeCounter"/>.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Image? imageProgress;
+
+    /// <summary>Whether the tick is scheduled (the clock runs).</summary>
+    public bool IsRunning => IsScheduled(nameof(ElapseTimer));
+
+    protected override void OnStarted()
+    {
+        if (!IsRunning)
+            StartTick();
+    }
+
+    /// <summary>One tick: a tenth of a second off, in single precision, and the bar follows.</summary>
+    public void ElapseTimer()
+    {
+        timeRemaining -= TickSeconds;
+        SetTimeSlider(timeRemaining);
+    }
+
+    /// <summary>Shows <paramref name="timeRemaining"/> on the bar; at zero or below the game ends with <see cref="GameOverReason.TIME_OVER"/>.</summary>
+    public void SetTimeSlider(float timeRemaining)
+    {
+        if (timeRemaining > 0f)
+        {
+            if (imageProgress is not null)
+                imageProgress.FillFraction = Math.Clamp(timeRemaining / MaxTimeCounter, 0f, 1f);
+            return;
+        }
+        // The end-of-game sequence pauses the clock at once, so this hand-off happens once.
+        GamePlayUI.Instance.ShowRescue(GameOverReason.TIME_OVER);
+    }
+
+    /// <summary>Stops the tick; nothing when it is not running.</summary>
+    public void PauseTimer() => CancelScheduled(nameof(ElapseTimer));
+
+    /// <summary>Starts the tick again, the first one 0.1 s from now; nothing when it is running.</summary>
+    public void ResumeTimer()
+    {
+        if (!IsRunning)
+            StartTick();
+    }
+
+    /// <summary>Adds (or takes) seconds, keeping the clock between 0 and <see cref="MaxTimeCounter"/>; the bar follows at the next tick.</summary>
+    public void AddSeconds(int secondsToAdd) =>
+        timeRemaining = Math.Clamp(timeRemaining + secondsToAdd, 0f, MaxTimeCounter);
+
+    /// <summary>Whole seconds left, truncated toward zero.</summary>
+    public int GetRemainingTime() => (int)timeRemaining;
+
+    /// <summary>Sets the seconds left as given, without the clamp (a restored game); the bar follows at the next tick.</summary>
+    public void SetTime(int timeSeconds) => timeRemaining = timeSeconds;
+
+    private void StartTick() => ScheduleRepeating(nameof(ElapseTimer), ElapseTimer, TickSeconds, TickSeconds);
+}

@@ -1,0 +1,144 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Quillet.SmokeTests.Desktop;
+
+/// <summary>
+/// A BLAST game in the real window is left through its quit button, the process is then killed (no clean
+/// exit), and the next start of the mode puts the game back as it was. Screenshots of every step are kept.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class SavedGameFlowTests(ITestOutputHelper output)
+{
+    private const string SaveKey = "GameProgressBLAST";
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+
+    private static readonly (float X, float Y) QuitButton = (-430, 820);
+    private static readonly (float X, float Y) FirstSlot = (-350, -610);
+    private static readonly (float X, float Y) OverTheBoard = (-140, -240);
+    private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
+    private static readonly (float X, float Y) BoardBottomRight = (490, -360);
+    private static readonly (float X, float Y) SlotsTopLeft = (-540, -460);
+    private static readonly (float X, float Y) SlotsBottomRight = (540, -760);
+
+    // The game a player left earlier: a coloured top row, a bomb with 4 moves left at row 2, column 6, two shapes.
+    private const string EarlierGame =
+        "<GameProgress><ModeName>BLAST</ModeName><BlockData>" +
+        "<Row>-1,-1,4,7,7,1,5,5</Row><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row>" +
+        "<Row>-1,-1,-1,-1,-1,-1,-1,-1</Row><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row>" +
+        "</BlockData><ShapeInfo>0,-1,5</ShapeInfo><Score>150</Score><TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone>" +
+        "<PlacedBombs><Bomb rowID=\"2\" columnID=\"6\" bombCounter=\"4\" /></PlacedBombs><RemainingTime>0</RemainingTime><MovesCount>0</MovesCount></GameProgress>";
+
+    [SkippableFact]
+    public void ABlastGameQuitToTheMainScreenComesBackAfterTheProcessIsKilled()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        WritePreferences(data.Path);
+        string[] arguments = ["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "BLAST"];
+
+        Screenshot left;
+        using (var game = GameProcess.Start(arguments))
+        {
+            nuint window = game.WaitForWindow(display, WindowLimit);
+            var size = display.Size(window);
+            (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
+            var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
+            Thread.Sleep(TimeSpan.FromSeconds(4.5));
+            var restored = Keep(display, window, "1-earlier-game-restored");
+            Assert.True(board.BrightShare(restored) > 0.02, $"the earlier game's row and bomb are not on the board ({board.BrightShare(restored):P1} bright)\n{game.Output}");
+            Assert.Null(StoredText(data.Path, SaveKey));
+
+            Drag(window, At(FirstSlot), At(OverTheBoard));
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            left = Keep(display, window, "2-a-move-later");
+            Assert.True(board.ChangedShare(restored, left) > 0.005, $"the drop changed nothing on the board\n{game.Output}");
+
+            Xdotool.Click(window, At(QuitButton), Held);
+            Thread.Sleep(TimeSpan.FromSeconds(1.2));
+            var main = Keep(display, window, "3-main-screen");
+            Assert.True(board.ChangedShare(left, main) > 0.3, $"the quit button did not leave the game\n{game.Output}");
+            string? saved = WaitForText(data.Path, SaveKey, TimeSpan.FromSeconds(5));
+            Assert.NotNull(saved);
+            Assert.Contains("<Bomb rowID=\"2\" columnID=\"6\" bombCounter=\"3\" />", saved);
+            Assert.Contains("<MovesCount>1</MovesCount>", saved);
+            output.WriteLine("Saved: " + saved);
+            // Disposing kills the process: no clean exit, no save on the way out.
+        }
+
+        using (var game = GameProcess.Start(arguments))
+        {
+            nuint window = game.WaitForWindow(display, WindowLimit);
+            var size = display.Size(window);
+            var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
+            var slots = ScreenArea.Between(SlotsTopLeft, SlotsBottomRight, size);
+            Thread.Sleep(TimeSpan.FromSeconds(4.5));
+            var back = Keep(display, window, "4-back-after-the-kill");
+            Assert.True(board.ChangedShare(left, back) < 0.03, $"the board differs from the one left ({board.ChangedShare(left, back):P1} changed)\n{game.Output}");
+            Assert.True(slots.ChangedShare(left, back) < 0.03, $"the slots differ from the ones left ({slots.ChangedShare(left, back):P1} changed)\n{game.Output}");
+            Assert.True(board.BrightShare(back) > board.BrightShare(left) * 0.8, $"the board came back emptier\n{game.Output}");
+            Assert.Null(StoredText(data.Path, SaveKey));
+
+            display.RequestClose(window);
+            Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+        }
+    }
+
+    // The tutorial and the help popups are done, and the earlier game is saved.
+    private static void WritePreferences(string folder)
+    {
+        static object Text(string value) => new { type = "string", value };
+        static object Number(int value) => new { type = "int", value };
+        var values = new Dictionary<string, object>
+        {
+            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
+            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
+            ["KEY_HELP_GAME_WHEN_ONE_BLOCK"] = Text("TRUE"),
+            ["isBasicHelpShown"] = Number(1),
+            ["isHelpShown_BLAST"] = Number(1),
+            [SaveKey] = Text(EarlierGame),
+        };
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
+    }
+
+    private static string? StoredText(string folder, string key)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "preferences.json")));
+        return document.RootElement.GetProperty("values").TryGetProperty(key, out var entry) ? entry.GetProperty("value").GetString() : null;
+    }
+
+    private static string? WaitForText(string folder, string key, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        string? text;
+        while ((text = StoredText(folder, key)) is null && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        return text;
+    }
+
+    private static void Drag(nuint window, (int X, int Y) from, (int X, int Y) to)
+    {
+        Xdotool.MoveTo(window, from);
+        Xdotool.Press();
+        for (int step = 1; step <= 10; step++)
+        {
+            Thread.Sleep(40);
+            float t = step / 10f;
+            Xdotool.MoveTo(window, ((int)(from.X + ((to.X - from.X) * t)), (int)(from.Y + ((to.Y - from.Y) * t))));
+        }
+        Thread.Sleep(300);
+        Xdotool.Release();
+    }
+
+    private Screenshot Keep(XDisplay display, nuint window, string name)
+    {
+        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "saved-game-" + name + ".png");
+        shot.SavePng(artefact);
+        output.WriteLine($"Screenshot: {artefact}");
+        return shot;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Quillet.SmokeTests.Desktop;
+
+/// <summary>
+/// A TIMED game in the real window: the countdown bar runs, the window loses the focus (the input focus goes to
+/// the desktop), the pause screen comes and the bar holds; the focus comes back and nothing resumes until the
+/// player presses Resume. Screenshots of every step are kept.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class TimedFocusTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+
+    private static readonly (float X, float Y) Resume = (0, 210);
+
+    // The countdown bar's fill on the canvas: 844 units wide, centred at (0, −425).
+    private const float BarY = -425f;
+    private const float FillHalfWidth = 420f;
+
+    [SkippableFact]
+    public void ATimedGamePausesWhenTheWindowLosesTheFocusAndWaitsForThePlayerToResume()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        WritePreferences(data.Path);
+        using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "TIMED"]);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+        var size = display.Size(window);
+        var whole = new ScreenArea(0, 0, size.Width, size.Height);
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+
+        var running = Keep(display, window, "1-running");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var later = Keep(display, window, "2-two-seconds-later");
+        double before = BarFill(running, size), after = BarFill(later, size);
+        output.WriteLine($"Bar: {before:P1} then {after:P1}");
+        Assert.True(before > 0.8 && after < before - 0.01, $"the countdown does not run ({before:P1}, then {after:P1})\n{game.Output}");
+
+        Xdotool.Run("windowfocus", Xdotool.Id(display.Root));
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var paused = Keep(display, window, "3-paused-by-focus-loss");
+        Assert.True(whole.ChangedShare(later, paused) > 0.2, $"losing the focus did not open the pause screen\n{game.Output}");
+
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        Xdotool.Run("windowfocus", Xdotool.Id(window));
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        var focused = Keep(display, window, "4-focus-back-still-paused");
+        Assert.True(whole.ChangedShare(paused, focused) < 0.02, $"the pause screen changed when the focus came back\n{game.Output}");
+
+        Xdotool.Click(window, Canvas.ToWindow(Resume, size), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        var resumed = Keep(display, window, "5-resumed");
+        double held = BarFill(resumed, size);
+        output.WriteLine($"Bar after 7.5 s away: {held:P1}");
+        // About a second of play passed between the second shot and now; 7.5 s of running would take 12 %.
+        Assert.True(held > after - 0.05, $"the countdown ran while the game was paused ({after:P1}, then {held:P1})\n{game.Output}");
+
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var again = Keep(display, window, "6-running-again");
+        Assert.True(BarFill(again, size) < held - 0.01, $"the countdown did not run again after Resume\n{game.Output}");
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    // The share of the bar's row that shows the bright fill (its groove is dark navy).
+    private static double BarFill(Screenshot shot, (int Width, int Height) size)
+    {
+        var (left, y) = Canvas.ToWindow((-FillHalfWidth, BarY), size);
+        var (right, _) = Canvas.ToWindow((FillHalfWidth, BarY), size);
+        int lit = 0;
+        for (int x = left; x < right; x++)
+        {
+            int colour = shot.At(x, y);
+            int r = (colour >> 16) & 0xff, g = (colour >> 8) & 0xff, b = colour & 0xff;
+            lit += Math.Max(g, b) > 140 && Math.Max(g, b) - r > 40 ? 1 : 0;
+        }
+        return (double)lit / (right - left);
+    }
+
+    // The tutorial and every help are done.
+    private static void WritePreferences(string folder)
+    {
+        static object Text(string value) => new { type = "string", value };
+        static object Number(int value) => new { type = "int", value };
+        var values = new Dictionary<string, object>
+        {
+            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
+            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
+            ["KEY_HELP_GAME_WHEN_ONE_BLOCK"] = Text("TRUE"),
+            ["isBasicHelpShown"] = Number(1),
+            ["isHelpShown_TIMED"] = Number(1),
+        };
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
+    }
+
+    private Screenshot Keep(XDisplay display, nuint window, string name)
+    {
+        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "timed-focus-" + name + ".png");
+        shot.SavePng(artefact);
+        output.WriteLine($"Screenshot: {artefact}");
+        return shot;
+    }
+}
