@@ -6,6 +6,7 @@ using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.UI;
+using Quillet.Services;
 
 namespace Quillet.Rules;
 
@@ -22,6 +23,8 @@ public sealed class Timer : Component
 {
     /// <summary>Seconds between ticks, and what each tick takes off.</summary>
     public const float TickSeconds = 0.1f;
+
+    private RelaxedTimerGame? _game;
 
     /// <summary>The clock's maximum in seconds; the bar is full here.</summary>
     public int MaxTimeCounter = 60;
@@ -43,10 +46,14 @@ public sealed class Timer : Component
             StartTick();
     }
 
-    /// <summary>One tick: a tenth of a second off, in single precision, and the bar follows.</summary>
+    /// <summary>
+    /// One tick: a tenth of a second off, in single precision, and the bar follows; with the relaxed timer the
+    /// game's pace halves what a tick takes off.
+    /// </summary>
     public void ElapseTimer()
     {
-        timeRemaining -= TickSeconds;
+        _game ??= Owner.FindInAncestors<RelaxedTimerGame>();
+        timeRemaining -= TickSeconds * (_game?.Pace ?? 1f);
         SetTimeSlider(timeRemaining);
     }
 

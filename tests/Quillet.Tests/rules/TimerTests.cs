@@ -1,6 +1,7 @@
 using Quillet.Core;
 using Quillet.Engine.UI;
 using Quillet.Screens;
+using Quillet.Services;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Rules;
@@ -50,6 +51,21 @@ public sealed class TimerTests : IDisposable
         _game.RunSeconds(2);
         Assert.Equal(1, _game.ScreenCount(ScreenNames.GameOver));
         Assert.False(GamePlayUI.Instance._CheckGameOver);
+    }
+
+    [Theory]
+    [InlineData(GameMode.TIMED, false, 50f)]
+    [InlineData(GameMode.TIMED, true, 55f)]
+    [InlineData(GameMode.CHALLENGE, true, 55f)]
+    public void TheRelaxedTimerHalvesWhatTheCountdownTakesOff(GameMode mode, bool relaxed, float afterTenSeconds)
+    {
+        AccessibilitySettings.Instance.RelaxedTimer = relaxed;
+        var timer = StartRunningClock(mode);
+        float start = timer.timeRemaining;
+
+        _game.RunSeconds(10.0 + (0.5 / 60));
+
+        Assert.InRange(timer.timeRemaining, afterTenSeconds - 0.05f - (60f - start), afterTenSeconds + 0.05f - (60f - start));
     }
 
     [Theory]
