@@ -5,6 +5,7 @@ using Quillet.Engine.Content;
 using Quillet.Engine.Diagnostics;
 using Quillet.Engine.UI;
 using Quillet.Services;
+using Quillet.Studio;
 
 namespace Quillet.Screens;
 
@@ -145,6 +146,7 @@ public sealed partial class GameOver : Component
     {
         if (!GatedPress.Pass())
             return;
+        ZENTAShowGameOther.SetFlag(true);
         var stack = StackManager.Instance;
         stack.ClearSaveGame();
         stack.OnCloseButtonPressed();

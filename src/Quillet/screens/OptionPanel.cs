@@ -17,6 +17,12 @@ public sealed class OptionPanel : Component
             ZENTALeaderBoard.Instance.Init();
     }
 
+    public void OnMoreGamesButtonPressed()
+    {
+        if (GatedPress.Pass())
+            StackManager.Instance.SpawnUIScreen(ScreenNames.MoreGames, true);
+    }
+
     public void OnRateButtonPressed()
     {
         if (!GatedPress.Pass())

@@ -1,4 +1,5 @@
 using Quillet.Services;
+using Quillet.Studio;
 
 namespace Quillet.Screens;
 
@@ -19,6 +20,7 @@ public sealed class PausedScreen : Engine.Component
         if (!GatedPress.Pass())
             return;
         hasGameExit = true;
+        ZENTAShowGameOther.SetFlag(true);
         var stack = StackManager.Instance;
         stack.SaveGame();
         stack.OnBackButtonPressed();

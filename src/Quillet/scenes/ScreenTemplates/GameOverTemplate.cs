@@ -91,15 +91,9 @@ public static class GameOverTemplate
     // Three icon slots; the screen fills them from one half of the six-game table.
     private static void MoreGames(World world, SceneObject panel, GameOver gameOver)
     {
-        var games = GameSettings.Instance.Settings.MoreGames;
-        var icons = new List<Sprite>(games.Count);
-        foreach (var game in games)
-        {
-            if (world.Assets.TryGetSprite(game.Icon, out var icon))
-                icons.Add(icon);
-        }
+        var icons = MoreGamesTemplate.Icons(world);
         // Without a full table of pictures the row would show holes, so it is left out.
-        if (games.Count != AppSettings.MoreGameCount || icons.Count != games.Count)
+        if (icons.Count != AppSettings.MoreGameCount)
             return;
         gameOver._lsSpriteIconMoreGame = icons;
         var row = panel.CreateChild("MoreGames");
