@@ -12,6 +12,8 @@ public static class FuzzTargets
         ("bundle", static () => new BundleTarget()),
         ("content", static () => new ContentLoaderTarget()),
         ("url", static () => new UrlTarget()),
+        ("web-answer", static () => new WebAnswerTarget()),
+        ("picture", static () => new PictureTarget()),
     ];
 
     /// <summary>The target called <paramref name="name"/>, or null when there is none.</summary>
