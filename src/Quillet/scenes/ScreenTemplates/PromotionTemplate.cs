@@ -18,8 +18,8 @@ public static class PromotionTemplate
     /// <summary>The popup, kept hidden until the button is pressed.</summary>
     public const string Promotion = "Promotion";
 
-    /// <summary>Where the button sits on the canvas: the top corner, clear of the logo.</summary>
-    public static readonly Vector2 ButtonPosition = new(400f, 845f);
+    /// <summary>Where the button sits on the canvas: the top-left corner, clear of the logo.</summary>
+    public static readonly Vector2 ButtonPosition = new(-415f, 850f);
 
     private const float ButtonSide = 170f;
 
