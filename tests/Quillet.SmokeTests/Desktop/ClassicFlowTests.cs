@@ -34,13 +34,12 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         File.WriteAllText(Path.Combine(data.Path, "preferences.json"),
             """{"version": 1, "values": {"KEY_FIRST_HELP_GAME": {"type": "string", "value": "TRUE"}, "KEY_FIRST_PLAY_GAME": {"type": "string", "value": "TRUE"}}}""");
         using var game = GameProcess.Start(data.Path);
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
         var (left, top) = At(BoardTopLeft);
         var (right, bottom) = At(BoardBottomRight);
         _board = (left, top, right, bottom);
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
         Keep(display, window, "1-main");
 
         Xdotool.Click(window, At(Play), Held);
