@@ -82,7 +82,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.True(run.ButtonVisible);
 
         run.SetReachability(NetworkReachability.NotReachable);
-        run.Game.Step();
+        run.Game.RunSeconds(ZENTAShowGameOther.ReachabilityCheckSeconds);
         Assert.False(run.ButtonVisible);
         Assert.NotNull(run.Show._showing);
         run.RunSecondsAndSettle(ZENTAShowGameOther.CycleSeconds);
@@ -90,7 +90,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.Equal(run.Games[1].GameName, run.Show.tagGame);
 
         run.SetReachability(NetworkReachability.ReachableViaCarrierDataNetwork);
-        run.Game.Step();
+        run.Game.RunSeconds(ZENTAShowGameOther.ReachabilityCheckSeconds);
         Assert.True(run.ButtonVisible);
         Assert.Equal(run.Games[1].GameName, run.Show.tagGame);
         Assert.Single(run.Game.Logs, line => line.StartsWith("WebConfig.Instance.PromoteDic: ", StringComparison.Ordinal));
