@@ -6,8 +6,8 @@ namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>
 /// The real game against a real studio server on loopback: the splash starts the web service, the main screen's
-/// promotion button shows the first promoted game's icon, and a click on it opens the promotion popup.
-/// Screenshots of both are kept.
+/// promotion button shows the first promoted game's icon, a click on it opens the promotion popup, and the
+/// option panel's More games opens the studio's other games. Screenshots of each are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class PromotionSmokeTests(ITestOutputHelper output)
@@ -22,6 +22,8 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
     private static readonly (float X, float Y) Button = (-415, 850);
     private static readonly (float X, float Y) ButtonIconRim = (-415, 850 + 62);
     private static readonly (float X, float Y) PopupIconRim = (0, 195 + 115);
+    private static readonly (float X, float Y) PopupClose = (365, 480);
+    private static readonly (float X, float Y) MoreGames = (345, -815);
 
     [SkippableFact]
     public async Task ThePromotionButtonShowsTheServersGameAndOpensItsPopup()
@@ -36,7 +38,7 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
         using var game = GameProcess.Start(
             ["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache")],
             new Dictionary<string, string?> { ["QUILLET_WEB_SERVICE_ADDRESS"] = server.BaseAddress.AbsoluteUri });
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
 
@@ -55,8 +57,26 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
             $"the popup does not show a promoted game's icon\n{game.Output}");
         Assert.All(server.Requests, request => Assert.True(request.SignValid, $"{request.Route} was not signed as the server checks"));
 
+        Xdotool.Click(window, At(PopupClose), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        Xdotool.Click(window, At(MoreGames), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        var moreGames = Keep(display, window, "3-more-games");
+        Assert.True(Changed(popup, moreGames) > 0.2, $"the more-games screen did not open\n{game.Output}");
+
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    private static double Changed(Screenshot before, Screenshot after)
+    {
+        int changed = 0;
+        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
+        {
+            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
+            changed += d > 30 ? 1 : 0;
+        }
+        return changed / (double)(before.Rgba.Length / 4);
     }
 
     private Screenshot Keep(XDisplay display, nuint window, string name)

@@ -26,6 +26,7 @@ public static class MainScreenTemplate
         AudioSwitches.Build(window, new Vector2(-230f, -620f), new Vector2(0f, -620f));
         var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
         ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -620f), 170f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(options.Owner, "btn-more-games", "btn-more-games", new Vector2(345f, -815f), 140f, options.OnMoreGamesButtonPressed, "More games");
         return root;
     }
 
