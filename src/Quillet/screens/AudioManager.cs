@@ -7,15 +7,20 @@ namespace Quillet.Screens;
 
 /// <summary>
 /// The sound and music switches, stored inverted ("isSoundEnabled" 0 means on, so a fresh install starts
-/// with both on), and the one player every sound effect goes through.
+/// with both on), the sound and music volumes (0 to 1, full at first), and the one player every sound
+/// effect goes through.
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
     private const string SoundKey = "isSoundEnabled";
     private const string MusicKey = "isMusicEnabled";
+    public const string SoundVolumeKey = "KEY_SOUND_VOLUME";
+    public const string MusicVolumeKey = "KEY_MUSIC_VOLUME";
 
     public bool isSoundEnabled = true;
     public bool isMusicEnabled = true;
+    public float soundVolume = 1f;
+    public float musicVolume = 1f;
 
     public AudioSource? audioSource;
     public AudioClip? clickSound;
@@ -26,10 +31,14 @@ public sealed class AudioManager : Singleton<AudioManager>
     public static event Action<bool>? OnSoundStatusChangedEvent;
     public static event Action<bool>? OnMusicStatusChangedEvent;
 
+    /// <summary>The music volume changed (the music player follows it).</summary>
+    public static event Action<float>? OnMusicVolumeChangedEvent;
+
     static AudioManager() => ProcessState.Register(() =>
     {
         OnSoundStatusChangedEvent = null;
         OnMusicStatusChangedEvent = null;
+        OnMusicVolumeChangedEvent = null;
     });
 
     protected override void OnCreated()
@@ -46,6 +55,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         isSoundEnabled = World.Preferences.GetInt(SoundKey, 0) == 0;
         isMusicEnabled = World.Preferences.GetInt(MusicKey, 0) == 0;
+        SetSoundVolume(World.Preferences.GetFloat(SoundVolumeKey, 1f));
+        SetMusicVolume(World.Preferences.GetFloat(MusicVolumeKey, 1f));
         if (!isSoundEnabled)
             OnSoundStatusChangedEvent?.Invoke(false);
         if (!isMusicEnabled)
@@ -92,5 +103,28 @@ public sealed class AudioManager : Singleton<AudioManager>
             audioSource.Volume = volume;
     }
 
+    /// <summary>Sets the volume of the sound effects from now on (a value that is not a number counts as full).</summary>
+    public void SetSoundVolume(float volume)
+    {
+        soundVolume = ValidVolume(volume);
+        VolumeSound(soundVolume);
+    }
+
+    /// <summary>Sets the music's volume at once.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        musicVolume = ValidVolume(volume);
+        OnMusicVolumeChangedEvent?.Invoke(musicVolume);
+    }
+
+    /// <summary>Keeps both volumes for the next start.</summary>
+    public void StoreVolumes()
+    {
+        World.Preferences.SetFloat(SoundVolumeKey, soundVolume);
+        World.Preferences.SetFloat(MusicVolumeKey, musicVolume);
+    }
+
     private void PlayOnce(AudioClip clip) => audioSource?.PlayEffect(clip);
+
+    private static float ValidVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 }

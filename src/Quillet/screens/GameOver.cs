@@ -159,6 +159,13 @@ public sealed partial class GameOver : Component
             StackManager.Instance.RestartGamePlay();
     }
 
+    /// <summary>Shares a screenshot of the screen as it is drawn in this frame.</summary>
+    public void OnShareButtonPressed()
+    {
+        if (GatedPress.Pass())
+            ZENTAShare.Instance.OnShareLinkOverGameButtonPressed();
+    }
+
     /// <summary>Not gated and silent: it only leaves for the store page.</summary>
     public void OnRateButtonPressed() => OptionPanel.OpenStorePage(World);
 

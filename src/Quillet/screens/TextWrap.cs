@@ -7,7 +7,8 @@ public static class TextWrap
 {
     /// <summary>
     /// Lines of at most <paramref name="maxChars"/> characters, joined by line breaks: broken at spaces, and
-    /// inside a word longer than a line (a file path) after a '/' where there is one, else where it must.
+    /// inside a word longer than a line (a file path) after a '/' where there is one, else where it must
+    /// (never inside a letter written as a surrogate pair).
     /// </summary>
     public static string Wrap(string text, int maxChars)
     {
@@ -32,6 +33,9 @@ public static class TextWrap
                 int cut = rest[..maxChars].LastIndexOf('/') + 1;
                 if (cut == 0)
                     cut = maxChars;
+                // A letter beyond the first plane is two characters; it is never cut in two.
+                if (cut > 1 && char.IsHighSurrogate(rest[cut - 1]))
+                    cut--;
                 lines.Append(rest[..cut]).Append('\n');
                 rest = rest[cut..];
                 lineLength = 0;

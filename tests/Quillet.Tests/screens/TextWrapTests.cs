@@ -11,6 +11,7 @@ public sealed class TextWrapTests
     [InlineData("in /home/player/.local/share/Quillet now", 12, "in\n/home/\nplayer/\n.local/\nshare/\nQuillet now")]
     [InlineData("abcdefghij", 4, "abcd\nefgh\nij")]
     [InlineData("", 5, "")]
+    [InlineData("abc\U0001F600def", 4, "abc\n\U0001F600de\nf")]
     public void LinesBreakAtSpacesAndLongWordsAfterASlashOrWhereTheyMust(string text, int width, string expected) =>
         Assert.Equal(expected, TextWrap.Wrap(text, width));
 }

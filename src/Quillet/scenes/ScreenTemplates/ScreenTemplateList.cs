@@ -17,6 +17,9 @@ public static class ScreenTemplateList
         templates.Register(ScreenNames.GameOver, GameOverTemplate.Build);
         templates.Register(GameOverTemplate.StarBurst, GameOverTemplate.BuildStarBurst);
         templates.Register(ScreenNames.LeaderBoard, LeaderBoardTemplate.Build);
+        templates.Register(ScreenNames.SelectRatting, SelectRattingTemplate.Build);
+        templates.Register(ScreenNames.Settings, SettingsTemplate.Build);
+        templates.Register(ShareNotice.TemplateName, ShareNoticeTemplate.Build);
         templates.Register(ScreenNames.MoreGames, MoreGamesTemplate.Build);
         templates.Register(PromotionTemplate.Promotion, PromotionTemplate.BuildPromotion);
         templates.Register(PromotionTemplate.ShowGameOther, PromotionTemplate.BuildShowGameOther);
