@@ -87,6 +87,21 @@ public sealed class MoreGamesTests : IDisposable
     }
 
     [Fact]
+    public void FromThePauseScreenItOpensOverThePauseAndClosesBackToIt()
+    {
+        _game.PlayFromMenu();
+        _game.PressBack();
+        _game.RunSeconds(0.5);
+        _game.Click(_game.FindPath("Paused/Window/OptionPanel/btn-more-games"));
+        _game.RunSeconds(0.5);
+        Assert.Equal([ScreenNames.GamePlay, ScreenNames.Paused, ScreenNames.MoreGames], _game.StackNames());
+
+        _game.PressBack();
+        _game.RunSeconds(0.5);
+        Assert.Equal([ScreenNames.GamePlay, ScreenNames.Paused], _game.StackNames());
+    }
+
+    [Fact]
     public void AShorterWaitSetOnTheScreenTurnsTheSlotsFaster()
     {
         var screen = StackManager.Instance.SpawnUIScreen(ScreenNames.MoreGames, true);

@@ -4,7 +4,7 @@ using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
-/// <summary>The pause popup: Resume, Home and Restart, then the leaderboards, rating, settings, sharing and the language list.</summary>
+/// <summary>The pause popup: Resume, Home and Restart, then the leaderboards, rating, settings, sharing, the studio's other games and the language list.</summary>
 public static class PausedTemplate
 {
     public static SceneObject Build(World world, SceneObject? parent)
@@ -23,6 +23,7 @@ public static class PausedTemplate
         ScreenKit.RoundButton(options.Owner, "btn-rate", "btn-rate", new Vector2(0f, -230f), 140f, options.OnRateButtonPressed, "Rate us");
         ScreenKit.RoundButton(options.Owner, "btn-settings", "btn-settings", new Vector2(230f, -230f), 140f, options.OnSettingsButtonPressed, "Settings");
         ScreenKit.RoundButton(options.Owner, "btn-share", "btn-share", new Vector2(-230f, -410f), 140f, options.OnShareButtonPressed, "Share");
+        ScreenKit.RoundButton(options.Owner, "btn-more-games", "btn-more-games", new Vector2(0f, -410f), 140f, options.OnMoreGamesButtonPressed, "More games");
         if (world.Templates.Contains(ScreenNames.SelectLanguage))
             ScreenKit.RoundButton(options.Owner, "btn-language", "btn-language", new Vector2(230f, -410f), 140f, options.OnSelectLanguageButtonPressed, "Language");
         return root;
