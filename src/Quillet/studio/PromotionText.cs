@@ -1,11 +1,12 @@
 using System.Text;
+using Quillet.Screens;
 
 namespace Quillet.Studio;
 
 /// <summary>
 /// Fits a promoted game's name or description, which come from the studio's server, into a few short lines
-/// for the popup's texts (which do not wrap): control characters and broken characters go, lines break
-/// between words (a word too long for a line is split), and text that does not fit ends in an ellipsis.
+/// for the popup's texts (which do not wrap): control characters and broken characters go, the lines break
+/// as <see cref="TextWrap"/> breaks them, and text that does not fit ends in an ellipsis.
 /// </summary>
 public static class PromotionText
 {
@@ -20,38 +21,15 @@ public static class PromotionText
             return string.Empty;
         // Far more than can show is never read.
         int readable = Math.Min(text.Length, 2 * lineChars * maxLines);
-        var lines = new List<string>();
-        var line = new StringBuilder(lineChars);
-        foreach (var word in Clean(text.AsSpan(0, readable)).Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var rest = word;
-            while (rest.Length > 0)
-            {
-                int room = line.Length == 0 ? lineChars : lineChars - line.Length - 1;
-                if (rest.Length > room && line.Length > 0)
-                {
-                    lines.Add(line.ToString());
-                    line.Clear();
-                    continue;
-                }
-                int take = SplitPoint(rest, Math.Min(rest.Length, room));
-                if (line.Length > 0)
-                    line.Append(' ');
-                line.Append(rest, 0, take);
-                rest = rest[take..];
-            }
-        }
-        if (line.Length > 0)
-            lines.Add(line.ToString());
-        if (lines.Count <= maxLines && readable == text.Length)
+        var lines = TextWrap.Wrap(Clean(text.AsSpan(0, readable)), lineChars).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length <= maxLines && readable == text.Length)
             return string.Join('\n', lines);
-        if (lines.Count == 0)
+        if (lines.Length == 0)
             return string.Empty;
-        if (lines.Count > maxLines)
-            lines.RemoveRange(maxLines, lines.Count - maxLines);
-        var last = lines[^1];
-        lines[^1] = (last.Length < lineChars ? last : last[..SplitPoint(last, lineChars - 1)]) + Ellipsis;
-        return string.Join('\n', lines);
+        var kept = lines[..Math.Min(maxLines, lines.Length)];
+        var last = kept[^1];
+        kept[^1] = (last.Length < lineChars ? last : last[..KeptLength(last, lineChars - 1)]) + Ellipsis;
+        return string.Join('\n', kept);
     }
 
     // Blanks and control characters become spaces; a lone half of a surrogate pair is dropped.
@@ -73,7 +51,6 @@ public static class PromotionText
         return clean.ToString();
     }
 
-    // Never between the two halves of a surrogate pair.
-    private static int SplitPoint(string text, int at) =>
-        at > 1 && at < text.Length && char.IsHighSurrogate(text[at - 1]) ? at - 1 : at;
+    // The ellipsis never takes the place of the second half of a surrogate pair.
+    private static int KeptLength(string line, int length) => length > 1 && char.IsHighSurrogate(line[length - 1]) ? length - 1 : length;
 }
