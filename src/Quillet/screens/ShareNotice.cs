@@ -14,12 +14,18 @@ public sealed class ShareNotice : Component
     public const string TemplateName = "ShareNotice";
     public const float ShownSeconds = 6f;
     public const float FadeSeconds = 0.2f;
-    public const int LineLength = 44;
+    public const int LineLength = 42;
+
+    private const float TallPanel = 340f;
+    private const float ShortPanel = 190f;
 
     /// <summary>The part that shows and hides; the notice's own object stays, ready for the next share.</summary>
     public GroupOpacity? Window;
 
     public Text? Message;
+
+    /// <summary>The panel behind the words; it is shorter when there is no folder button.</summary>
+    public SceneObject? Panel;
 
     /// <summary>Shown only when there is a folder to open.</summary>
     public SceneObject? OpenFolderButton;
@@ -45,12 +51,22 @@ public sealed class ShareNotice : Component
         if (Message is not null)
             Message.Value = TextWrap.Wrap(message, LineLength);
         OpenFolderButton?.SetActive(folder is not null);
+        Fit(folder is not null);
         if (Window is null)
             return;
         Window.Owner.SetActive(true);
         Window.FadeTo(1f, FadeSeconds);
         CancelScheduled(nameof(Hide));
         Schedule(nameof(Hide), Hide, ShownSeconds);
+    }
+
+    // With the folder button the words move up and the panel grows to hold both.
+    private void Fit(bool withButton)
+    {
+        if (Panel is not null)
+            Panel.Transform.Size = new System.Numerics.Vector2(Panel.Transform.Size.X, withButton ? TallPanel : ShortPanel);
+        if (Message is not null)
+            Message.Transform.LocalPosition = new System.Numerics.Vector2(0f, withButton ? 55f : 0f);
     }
 
     public void Hide()

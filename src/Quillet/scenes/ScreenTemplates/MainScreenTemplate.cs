@@ -27,9 +27,9 @@ public static class MainScreenTemplate
         var play = ScreenKit.WideButton(window, "btn-play", "PLAY", new Vector2(0f, -240f), screen.OnPlayButtonPressed, 600f);
         ScreenKit.Breathe(play.Owner);
 
-        AudioSwitches.Build(window, new Vector2(-230f, -620f), new Vector2(0f, -620f));
+        AudioSwitches.Build(window, new Vector2(-230f, -570f), new Vector2(0f, -570f));
         var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
-        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -620f), 170f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -570f), 170f, options.OnLeaderboardButtonPressed, "Scores");
         ScreenKit.RoundButton(window, "btn-rate", "btn-rate", new Vector2(-345f, -815f), 140f, screen.OnRateButtonPressed, "Rate us");
         ScreenKit.RoundButton(options.Owner, "btn-settings", "btn-settings", new Vector2(-115f, -815f), 140f, options.OnSettingsButtonPressed, "Settings");
         ScreenKit.RoundButton(options.Owner, "btn-share", "btn-share", new Vector2(115f, -815f), 140f, options.OnShareButtonPressed, "Share");

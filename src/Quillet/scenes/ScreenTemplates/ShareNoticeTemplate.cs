@@ -22,11 +22,12 @@ public static class ShareNoticeTemplate
         var notice = root.AddComponent(new ShareNotice { Window = group });
 
         // The panel takes the tap that closes it; the button above it takes its own.
-        var panel = UiFactory.CreateButton(window, "Panel", world.Assets.GetSprite("panel-popup"), Vector2.Zero, new Vector2(1000f, 380f));
+        var panel = UiFactory.CreateButton(window, "Panel", world.Assets.GetSprite("panel-popup"), Vector2.Zero, new Vector2(1000f, 340f));
         panel.AddHandler(notice.Hide);
-        notice.Message = ScreenKit.Label(window, "Message", string.Empty, 36f, new Vector2(0f, 60f), 920f, bold: false);
-        notice.Message.Transform.Size = new Vector2(920f, 200f);
-        var open = ScreenKit.WideButton(window, "btn-open-folder", "OPEN FOLDER", new Vector2(0f, -110f), notice.OnOpenFolderButtonPressed, 400f);
+        notice.Panel = panel.Owner;
+        notice.Message = ScreenKit.Label(window, "Message", string.Empty, 40f, Vector2.Zero, 940f, bold: false);
+        notice.Message.Transform.Size = new Vector2(940f, 160f);
+        var open = ScreenKit.WideButton(window, "btn-open-folder", "OPEN FOLDER", new Vector2(0f, -95f), notice.OnOpenFolderButtonPressed, 380f);
         notice.OpenFolderButton = open.Owner;
         window.SetActive(false);
         return root;
