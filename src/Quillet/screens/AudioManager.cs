@@ -19,8 +19,8 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public bool isSoundEnabled = true;
     public bool isMusicEnabled = true;
-    public float soundVolume = 1f;
-    public float musicVolume = 1f;
+    public float SoundVolume { get; private set; } = 1f;
+    public float MusicVolume { get; private set; } = 1f;
 
     public AudioSource? audioSource;
     public AudioClip? clickSound;
@@ -106,22 +106,22 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Sets the volume of the sound effects from now on (a value that is not a number counts as full).</summary>
     public void SetSoundVolume(float volume)
     {
-        soundVolume = ValidVolume(volume);
-        VolumeSound(soundVolume);
+        SoundVolume = ValidVolume(volume);
+        VolumeSound(SoundVolume);
     }
 
     /// <summary>Sets the music's volume at once.</summary>
     public void SetMusicVolume(float volume)
     {
-        musicVolume = ValidVolume(volume);
-        OnMusicVolumeChangedEvent?.Invoke(musicVolume);
+        MusicVolume = ValidVolume(volume);
+        OnMusicVolumeChangedEvent?.Invoke(MusicVolume);
     }
 
     /// <summary>Keeps both volumes for the next start.</summary>
     public void StoreVolumes()
     {
-        World.Preferences.SetFloat(SoundVolumeKey, soundVolume);
-        World.Preferences.SetFloat(MusicVolumeKey, musicVolume);
+        World.Preferences.SetFloat(SoundVolumeKey, SoundVolume);
+        World.Preferences.SetFloat(MusicVolumeKey, MusicVolume);
     }
 
     private void PlayOnce(AudioClip clip) => audioSource?.PlayEffect(clip);

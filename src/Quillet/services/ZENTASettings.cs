@@ -63,8 +63,8 @@ public sealed class ZENTASettings : Component
     protected override void OnEnabled()
     {
         var audio = AudioManager.Instance;
-        SoundVolumeSlider?.SetValueWithoutNotify(audio.soundVolume);
-        MusicVolumeSlider?.SetValueWithoutNotify(audio.musicVolume);
+        SoundVolumeSlider?.SetValueWithoutNotify(audio.SoundVolume);
+        MusicVolumeSlider?.SetValueWithoutNotify(audio.MusicVolume);
         ShowFullscreen();
     }
 

@@ -58,7 +58,7 @@ public sealed class SettingsTests : IDisposable
     public void TheSoundVolumeAppliesWhileDraggingIsHeardOnReleaseAndStaysForTheNextStart()
     {
         _game.Press(AlongSlider("SoundVolume", 0.9f));
-        Assert.Equal(0.9f, AudioManager.Instance.soundVolume, 2);
+        Assert.Equal(0.9f, AudioManager.Instance.SoundVolume, 2);
         _game.DragTo(AlongSlider("SoundVolume", 0.3f));
         Assert.Equal(0.3f, AudioManager.Instance.audioSource!.Volume, 2);
         Assert.False(_game.Preferences.HasKey(AudioManager.SoundVolumeKey));
@@ -81,7 +81,7 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal(0.25f, MusicVolume, 2);
         Assert.Equal(0.25f, _game.Preferences.GetFloat(AudioManager.MusicVolumeKey), 2);
-        Assert.Equal(1f, AudioManager.Instance.soundVolume);
+        Assert.Equal(1f, AudioManager.Instance.SoundVolume);
 
         Restart();
         Assert.Equal(0.25f, MusicVolume, 2);
@@ -150,6 +150,6 @@ public sealed class SettingsTests : IDisposable
 
         Restart();
 
-        Assert.Equal((1f, 0f), (AudioManager.Instance.soundVolume, AudioManager.Instance.musicVolume));
+        Assert.Equal((1f, 0f), (AudioManager.Instance.SoundVolume, AudioManager.Instance.MusicVolume));
     }
 }
