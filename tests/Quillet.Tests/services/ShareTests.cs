@@ -13,6 +13,10 @@ namespace Quillet.Tests.Services;
 public sealed class ShareTests : IDisposable
 {
     private const string ShareButton = "GameOver/Window/Buttons/btn-share";
+
+    // A quarter of the canvas: small enough to stay clear of the window tests' game window on a shared display.
+    private const int CanvasWidth = 270;
+    private const int CanvasHeight = 480;
     private readonly List<(long Frame, long LastDrawn)> _captures = [];
     private GameHost? _game;
     private long _lastDrawn = -1;
@@ -127,10 +131,11 @@ public sealed class ShareTests : IDisposable
     [SkippableFact]
     public void ThePictureHoldsExactlyWhatTheGameOverScreenShowedInThatFrameAndASecondShareReplacesIt()
     {
-        using var canvas = RealCanvas.Open(540, 960);
+        using var canvas = RealCanvas.Open(CanvasWidth, CanvasHeight);
         StartAtGameOver(new HeadlessOptions
         {
             Seed = 1,
+            WindowSize = new System.Numerics.Vector2(CanvasWidth, CanvasHeight),
             Draw = canvas.Draw,
             CaptureScreen = path => ScreenCapture.Capture(path, Game.World.Viewport.CanvasPixels),
         });
@@ -160,7 +165,7 @@ public sealed class ShareTests : IDisposable
     private static byte[] ReadRgb(string path)
     {
         using var bitmap = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture");
-        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+        Assert.Equal((CanvasWidth, CanvasHeight), (bitmap.Width, bitmap.Height));
         var rgb = new byte[bitmap.Width * bitmap.Height * 3];
         int i = 0;
         for (int y = 0; y < bitmap.Height; y++)

@@ -10,7 +10,8 @@ namespace Quillet.Tests.Support;
 /// that a screenshot holds the real pixels of that frame. It draws only while <see cref="Active"/> (real
 /// drawing is slow on a software display); while <see cref="Recording"/> every drawn frame is also read back
 /// (after drawing, before the frame's end-of-frame routines), by frame number. Each frame's drawing is
-/// presented when the next frame begins, as a window host presents after its frame.
+/// presented when the next frame begins, as a window host presents after its frame. The window sits in
+/// the screen's top-left corner, small, clear of a game window that window tests centre on the same display.
 /// </summary>
 public sealed class RealCanvas : IDisposable
 {
@@ -22,9 +23,10 @@ public sealed class RealCanvas : IDisposable
     private RealCanvas(int width, int height)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(width, height, "Quillet test canvas");
+        InitWindow(width, height, "Test canvas");
         if (!IsWindowReady())
             throw new InvalidOperationException("No window could be opened on the display.");
+        SetWindowPosition(0, 0);
         _renderer = new RaylibRenderer();
     }
 
