@@ -19,7 +19,7 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
         // The player holds the track from the start, so turning music on later plays the track.
         CurrentAudioSource.Clip ??= BGMusicMain;
         CurrentAudioSource.Loop = true;
-        CurrentAudioSource.Volume = AudioManager.Instance.musicVolume;
+        CurrentAudioSource.Volume = AudioManager.Instance.MusicVolume;
     }
 
     protected override void OnStarted() => Schedule(nameof(StartBGMusic), StartBGMusic, 1.0f);
