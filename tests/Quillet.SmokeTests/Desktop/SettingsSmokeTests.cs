@@ -5,7 +5,7 @@ namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>
 /// The services around the game in the real window with a mouse: the settings screen (the music volume dragged
-/// down and kept), the share notice, and the rating popup. Screenshots of each are kept.
+/// down and kept, fullscreen on and off), the share notice, and the rating popup. Screenshots of each are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class SettingsSmokeTests(ITestOutputHelper output)
@@ -22,6 +22,7 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
     private static readonly (float X, float Y) MusicSliderRightEnd = (380, 110);
     private static readonly (float X, float Y) MusicSliderQuarter = (-25, 110);
     private static readonly (float X, float Y) RatingClose = (360, 440);
+    private static readonly (float X, float Y) FullscreenPill = (250, -110);
 
     [SkippableFact]
     public void APlayerTurnsTheMusicDownSharesTheLinkAndClosesTheRatingPopup()
@@ -52,6 +53,16 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Xdotool.Release();
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         Keep(display, window, "3-settings-music-down");
+
+        Xdotool.Click(window, At(FullscreenPill), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var screen = display.Size(display.Root);
+        Assert.True(display.Size(window) == screen, $"Fullscreen gave a window of {display.Size(window)} on a screen of {screen}.\n{game.Output}");
+        var full = display.Size(window);
+        Keep(display, window, "3b-settings-fullscreen");
+        Xdotool.Click(window, Canvas.ToWindow(FullscreenPill, full), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.True(display.Size(window) == size, $"Leaving fullscreen gave a window of {display.Size(window)}, not {size}.\n{game.Output}");
 
         Xdotool.Click(window, At(SettingsClose), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
