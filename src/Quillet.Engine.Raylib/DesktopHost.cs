@@ -10,7 +10,8 @@ namespace Quillet.Engine.Raylib;
 /// <summary>
 /// Runs the game in a desktop window: sized to the screen on a first start, then resizable and remembered
 /// across runs (F11 or Alt+Enter for fullscreen), the mouse as touch 0, Escape as the back key, sound when
-/// there is a sound card. Frames are paced by the host at the application's target frame rate, with input
+/// there is a sound card; the game's fullscreen wish (<see cref="Application.Fullscreen"/>) is carried out before the
+/// next frame. Frames are paced by the host at the application's target frame rate, with input
 /// read about once a millisecond in between (<see cref="DesktopInput"/>).
 /// </summary>
 public sealed class DesktopHost : EngineHost
@@ -21,6 +22,7 @@ public sealed class DesktopHost : EngineHost
     private readonly DesktopWindow _window;
     private readonly DesktopInput _input;
     private readonly RaylibRenderer _renderer;
+    private readonly FullscreenSwitch _fullscreen = new(static () => DesktopWindow.IsFullscreen);
     private bool _soundCardOpen;
 
     /// <summary>
@@ -46,7 +48,8 @@ public sealed class DesktopHost : EngineHost
                 UrlOpener = new UrlOpener(),
                 Clipboard = new RaylibClipboard(),
                 Reachability = NetworkProbe.Current,
-                CaptureScreen = ScreenCapture.Capture,
+                CaptureScreen = CaptureCanvas,
+                Fullscreen = _fullscreen,
                 CommandLine = commandLine,
             });
             _window = DesktopWindow.Open(WindowStateFile.Read(_windowFile));
@@ -66,7 +69,7 @@ public sealed class DesktopHost : EngineHost
     /// frames until the window is closed, the game quits, or SIGTERM or SIGINT arrives. Preferences and the
     /// window's place are saved on the way out.
     /// </summary>
-    /// <returns>The process exit code: 0 after a normal close.</returns>
+    /// <returns>The process exit code: 0 after a normal close, else the game's <see cref="Application.ExitCode"/>.</returns>
     /// <exception cref="HostStartException">The game cannot start (see the constructor).</exception>
     public static int Run(AppPaths paths, CommandLine commandLine, Action<World> setup)
     {
@@ -74,7 +77,7 @@ public sealed class DesktopHost : EngineHost
         using var host = new DesktopHost(paths, commandLine);
         setup(host.World);
         host.RunFrames();
-        return 0;
+        return host.World.App.ExitCode;
     }
 
     /// <summary>Frees the window, the renderer and the sound, after the base has saved the preferences. Never throws.</summary>
@@ -107,6 +110,8 @@ public sealed class DesktopHost : EngineHost
         while (!_input.CloseRequested && !World.App.QuitRequested && !_signals.Requested)
         {
             double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
+            if (_fullscreen.TakeRequest() is { } wanted && wanted != DesktopWindow.IsFullscreen)
+                _window.ToggleFullscreen();
             _window.Track();
             World.App.IsFocused = IsWindowFocused() && !IsWindowMinimized();
             World.Viewport.Resize(RenderSize());
@@ -119,6 +124,8 @@ public sealed class DesktopHost : EngineHost
             _input.Sample();
         }
     }
+
+    private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
 
     private IAudioDevice OpenAudio()
     {

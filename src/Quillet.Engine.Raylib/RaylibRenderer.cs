@@ -31,12 +31,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draws the frame's draw list.</summary>
     public void Draw(World world)
     {
-        var viewport = world.Viewport;
-        var canvasSize = Camera.CanvasSize * viewport.Scale;
-        int x = (int)MathF.Round(viewport.Offset.X);
-        int y = (int)MathF.Round(viewport.Offset.Y);
-        int width = (int)MathF.Round(canvasSize.X);
-        int height = (int)MathF.Round(canvasSize.Y);
+        var (x, y, width, height) = world.Viewport.CanvasPixels;
 
         ClearBackground(Colours.Letterbox);
         DrawRectangle(x, y, width, height, Colours.Canvas);

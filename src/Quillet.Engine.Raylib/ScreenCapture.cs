@@ -1,20 +1,30 @@
 using Quillet.Engine.Diagnostics;
+using Quillet.Engine.Rendering;
 using Quillet.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quillet.Engine.Raylib;
 
-/// <summary>Writes what has been drawn so far this frame (the back buffer) as a PNG file.</summary>
-internal static class ScreenCapture
+/// <summary>Writes the canvas as drawn so far this frame (the back buffer, without the bars beside it) as an RGB PNG file.</summary>
+public static class ScreenCapture
 {
-    public static unsafe void Capture(string path)
+    /// <summary>Captures <paramref name="canvas"/> of the window's back buffer into <paramref name="path"/>, replacing an older file.</summary>
+    public static unsafe void Capture(string path, PixelRectangle canvas)
     {
         // Draw calls are batched; flush them so the back buffer holds the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {
+            var inside = new Rectangle(canvas.X, canvas.Y, Math.Min(canvas.Width, image.Width - canvas.X), Math.Min(canvas.Height, image.Height - canvas.Y));
+            if (inside.Width < 1 || inside.Height < 1)
+            {
+                Log.Write($"Could not take the screenshot for {path}: the canvas is outside the window");
+                return;
+            }
+            ImageCrop(ref image, inside);
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
             fixed (byte* type = ".png\0"u8)

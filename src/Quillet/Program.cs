@@ -39,23 +39,23 @@ public static class Program
             return 0;
         }
 
-        LoadedContent content;
         try
         {
-            var settings = AppSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
-            content = ContentLoader.Load(paths.ContentFolder, settings.ContentFileKey, settings.ContentNameKey);
+            // A broken settings file is told before the window opens; the splash reads the same settings.
+            AppSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
         }
-        catch (Exception e) when (e is ContentLoadException or InvalidDataException)
+        catch (InvalidDataException e)
         {
             return CannotStart(e);
         }
 
         try
         {
+            // The splash loads the content; a file it cannot use is told in its window, and the exit code is 1.
             return DesktopHost.Run(paths, commandLine, world =>
             {
                 StartOptions.Use(commandLine);
-                content.StartIn(world, SceneList.Register);
+                SceneList.Start(world);
             });
         }
         catch (HostStartException e)
@@ -63,7 +63,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        catch (Exception e) when (e is ContentLoadException or MissingAssetException)
+        catch (MissingAssetException e)
         {
             // Content that loads but does not fit the game shows only once the game asks for it.
             return CannotStart(e);
@@ -72,8 +72,8 @@ public static class Program
 
     private static int CannotStart(Exception e)
     {
-        Console.Error.WriteLine("Quillet cannot start: " + e.Message);
-        return 1;
+        StartProblem.Report(e.Message);
+        return ZENTAFlashScene.CannotStartExitCode;
     }
 
     private static AppPaths ResolvePaths(CommandLine commandLine) =>

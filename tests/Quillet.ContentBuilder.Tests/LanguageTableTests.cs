@@ -11,7 +11,7 @@ public class LanguageTableTests(BuiltContent built) : IClassFixture<BuiltContent
     private static StringTable Table(string code, string json) => StringTable.Parse(code, Encoding.UTF8.GetBytes(json));
 
     [Fact]
-    public void Every_shipped_table_has_exactly_the_keys_and_placeholders_of_English()
+    public void EveryShippedTableHasExactlyTheKeysAndPlaceholdersOfEnglish()
     {
         var main = built.Load("mainscene");
         var codes = StringTable.ParseIndex(main.GetText(StringTable.IndexName).Bytes);
@@ -26,7 +26,7 @@ public class LanguageTableTests(BuiltContent built) : IClassFixture<BuiltContent
     }
 
     [Fact]
-    public void The_bundle_keeps_the_letters_as_they_are()
+    public void TheBundleKeepsTheLettersAsTheyAre()
     {
         var vietnamese = built.Load("mainscene").GetText(StringTable.AssetName("vi"));
         Assert.Contains("\"language.name\":\"Tiếng Việt\"", vietnamese.Text);
@@ -37,7 +37,7 @@ public class LanguageTableTests(BuiltContent built) : IClassFixture<BuiltContent
     [InlineData("""{"language.name": "X", "a.b": "one", "a.c": "two {0}", "a.d": "three"}""", "has \"a.d\", which \"en\" does not")]
     [InlineData("""{"language.name": "X", "a.b": "one", "a.c": "two {1}"}""", "\"a.c\" has the placeholders {1} where \"en\" has {0}")]
     [InlineData("""{"language.name": "X", "a.b": "one {0}", "a.c": "two {0}"}""", "\"a.b\" has the placeholders {0} where \"en\" has none")]
-    public void A_table_that_differs_from_English_stops_the_build_naming_its_file_and_the_key(string german, string problem)
+    public void ATableThatDiffersFromEnglishStopsTheBuildNamingItsFileAndTheKey(string german, string problem)
     {
         var english = Table("en", """{"language.name": "English", "a.b": "one", "a.c": "two {0}"}""");
         var error = Assert.Throws<BuildException>(() => LanguageTables.Check([english, Table("de", german)]));
@@ -46,7 +46,7 @@ public class LanguageTableTests(BuiltContent built) : IClassFixture<BuiltContent
     }
 
     [Fact]
-    public void A_table_that_cannot_be_read_stops_the_build_naming_its_file()
+    public void ATableThatCannotBeReadStopsTheBuildNamingItsFile()
     {
         var error = Assert.Throws<BuildException>(() => LanguageTables.Parse("fr", Encoding.UTF8.GetBytes("""{"language.name": 3}""")));
         Assert.Contains("Texts/fr.json", error.Message);
@@ -56,7 +56,7 @@ public class LanguageTableTests(BuiltContent built) : IClassFixture<BuiltContent
     [Theory]
     [InlineData("DejaVuSans")]
     [InlineData("DejaVuSans-Bold")]
-    public void Both_fonts_have_a_glyph_for_every_letter_of_every_table(string font)
+    public void BothFontsHaveAGlyphForEveryLetterOfEveryTable(string font)
     {
         using var typeface = SKTypeface.FromData(SKData.CreateCopy(built.Load("duplicate").GetFont(font).Ttf));
         using var face = new SKFont(typeface);
@@ -72,7 +72,7 @@ public class LanguageTableTests(BuiltContent built) : IClassFixture<BuiltContent
     }
 
     [Fact]
-    public void Every_shipped_language_has_a_flag()
+    public void EveryShippedLanguageHasAFlag()
     {
         var names = PictureCatalog.PaintAll().Select(p => p.Name).ToHashSet();
         Assert.All(LanguageTables.Codes, code => Assert.Contains("flag-" + code, names));

@@ -13,6 +13,8 @@ public static class FuzzTargets
         ("content", static () => new ContentLoaderTarget()),
         ("url", static () => new UrlTarget()),
         ("saved-game", static () => new SavedGameTarget()),
+        ("web-answer", static () => new WebAnswerTarget()),
+        ("picture", static () => new PictureTarget()),
     ];
 
     /// <summary>The target called <paramref name="name"/>, or null when there is none.</summary>

@@ -7,8 +7,8 @@ namespace Quillet.Engine.Audio;
 /// window uses it when there is no sound card, the headless host always (and records each start).
 /// </summary>
 /// <param name="now">Seconds on the clock the voice keeps time by.</param>
-/// <param name="started">Told of every clip the voice starts, if set.</param>
-internal sealed class SilentVoice(Func<double> now, Action<AudioClip>? started = null) : IAudioVoice
+/// <param name="started">Told of every clip the voice starts, with the voice's volume, if set.</param>
+internal sealed class SilentVoice(Func<double> now, Action<AudioClip, float>? started = null) : IAudioVoice
 {
     private AudioClip? _clip;
     private bool _loop;
@@ -26,7 +26,7 @@ internal sealed class SilentVoice(Func<double> now, Action<AudioClip>? started =
         _loop = loop;
         _running = true;
         _startedAt = now();
-        started?.Invoke(clip);
+        started?.Invoke(clip, Volume);
     }
 
     public void Pause()

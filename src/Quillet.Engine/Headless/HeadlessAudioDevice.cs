@@ -15,10 +15,10 @@ public sealed class HeadlessAudioDevice(EngineClockSource clock) : IAudioDevice
     public bool IsAvailable => true;
 
     /// <inheritdoc />
-    public void PlayEffect(AudioClip clip, float volume) => _played.Add(new PlayedSound(clip.Name, clock.Now, true));
+    public void PlayEffect(AudioClip clip, float volume) => _played.Add(new PlayedSound(clip.Name, clock.Now, true, volume));
 
     /// <inheritdoc />
-    public IAudioVoice CreateVoice() => new SilentVoice(() => clock.Now, clip => _played.Add(new PlayedSound(clip.Name, clock.Now, false)));
+    public IAudioVoice CreateVoice() => new SilentVoice(() => clock.Now, (clip, volume) => _played.Add(new PlayedSound(clip.Name, clock.Now, false, volume)));
 
     /// <inheritdoc />
     public void Update()

@@ -5,7 +5,7 @@ using Quillet.Engine.Platform;
 namespace Quillet.Engine.Headless;
 
 /// <summary>
-/// The engine without a window: fixed time steps, simulated input, recorded sounds and addresses, a temporary
+/// The engine without a window: fixed time steps, simulated input, recorded sounds, addresses and folders, a temporary
 /// data folder. Frames run as fast as the CPU allows, so a test can play minutes in milliseconds with exact
 /// times; every run is capped in frames. It builds its world through the same chain as the window
 /// (<see cref="EngineHost"/>).
@@ -15,6 +15,7 @@ public sealed class HeadlessHost : EngineHost
     private readonly string? _temporaryFolder;
     private readonly List<string> _logs = [];
     private readonly List<string> _openedUrls = [];
+    private readonly List<string> _openedFolders = [];
     private readonly IDisposable _logListening;
 
     /// <summary>Starts a host: process-wide game state is reset and a fresh world created.</summary>
@@ -36,9 +37,10 @@ public sealed class HeadlessHost : EngineHost
                     OpenAudio = () => Audio,
                     WallClock = Options.WallClock ?? new FixedWallClock(new DateTime(2026, 6, 1, 12, 0, 0)),
                     UrlOpener = new UrlOpener((_, url) => _openedUrls.Add(url)),
+                    FolderLauncher = (_, folder) => _openedFolders.Add(folder),
                     Clipboard = new MemoryClipboard(),
                     Reachability = () => Options.Reachability,
-                    CaptureScreen = WriteBlankScreenshot,
+                    CaptureScreen = Options.CaptureScreen ?? WriteBlankScreenshot,
                     CommandLine = Options.CommandLine,
                     Seed = Options.Seed,
                 });
@@ -68,6 +70,9 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>Every address the game opened.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <summary>Every folder the game showed in the file manager.</summary>
+    public IReadOnlyList<string> OpenedFolders => _openedFolders;
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void RunFrames(int frames)
@@ -114,8 +119,8 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>Plays the window gaining or losing the focus (or being minimised): what <see cref="Application.IsFocused"/> reports from now on.</summary>
     public void SetWindowFocus(bool focused) => World.App.IsFocused = focused;
 
-    /// <summary>Runs one frame of <see cref="HeadlessOptions.FrameSeconds"/>.</summary>
-    public void Step() => RunFrame(Options.FrameSeconds);
+    /// <summary>Runs one frame of <see cref="HeadlessOptions.FrameSeconds"/>, drawn through <see cref="HeadlessOptions.Draw"/> when set.</summary>
+    public void Step() => RunFrame(Options.FrameSeconds, Options.Draw);
 
     /// <summary>Saves the preferences, stops listening to the log and removes a temporary data folder. Never throws.</summary>
     protected override void Dispose(bool disposing)
@@ -138,16 +143,14 @@ public sealed class HeadlessHost : EngineHost
     private void WriteBlankScreenshot(string path)
     {
         // No pixels without a window: a canvas-sized navy picture stands in, so file handling is exercised.
-        int width = (int)Options.WindowSize.X;
-        int height = (int)Options.WindowSize.Y;
-        var rgba = new byte[width * height * 4];
-        for (int i = 0; i < rgba.Length; i += 4)
+        var canvas = World.Viewport.CanvasPixels;
+        var rgb = new byte[canvas.Width * canvas.Height * 3];
+        for (int i = 0; i < rgb.Length; i += 3)
         {
-            rgba[i] = 16;
-            rgba[i + 1] = 24;
-            rgba[i + 2] = 64;
-            rgba[i + 3] = 255;
+            rgb[i] = 16;
+            rgb[i + 1] = 24;
+            rgb[i + 2] = 64;
         }
-        File.WriteAllBytes(path, Content.PngWriter.Encode(width, height, rgba));
+        Storage.AtomicFile.Write(path, Content.PngWriter.EncodeRgb(canvas.Width, canvas.Height, rgb));
     }
 }

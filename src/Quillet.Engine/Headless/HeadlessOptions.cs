@@ -20,11 +20,23 @@ public sealed class HeadlessOptions
     /// <summary>The calendar clock; null pins it to noon on 1 June 2026.</summary>
     public IWallClock? WallClock { get; init; }
 
-    /// <summary>Reachability the game sees.</summary>
-    public Platform.NetworkReachability Reachability { get; init; } = Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>Reachability the game sees; a test may change it while the host runs, as a network comes and goes.</summary>
+    public Platform.NetworkReachability Reachability { get; set; } = Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>The command line the game sees (<see cref="Application.CommandLine"/>); empty by default.</summary>
     public CommandLine CommandLine { get; init; } = CommandLine.Empty;
+
+    /// <summary>
+    /// Draws each frame after the draw list is rebuilt, before the end-of-frame routines (as a window host
+    /// draws); null draws nothing. A test that needs real pixels puts a renderer here.
+    /// </summary>
+    public Action<World>? Draw { get; init; }
+
+    /// <summary>
+    /// Writes the canvas to a PNG file when the game takes a screenshot; null writes a canvas-sized navy
+    /// picture, since nothing is drawn without <see cref="Draw"/>.
+    /// </summary>
+    public Action<string>? CaptureScreen { get; init; }
 
     /// <summary>The window size the viewport pretends to have.</summary>
     public System.Numerics.Vector2 WindowSize { get; init; } = new(540f, 960f);

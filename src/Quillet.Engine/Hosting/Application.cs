@@ -3,22 +3,34 @@ using Quillet.Engine.Platform;
 
 namespace Quillet.Engine;
 
-/// <summary>What the game asks of the application around it: folders, frame rate, quit, addresses, identity.</summary>
+/// <summary>What the game asks of the application around it: folders, frame rate, quit, addresses, identity, the window.</summary>
 public sealed class Application
 {
     private readonly UrlOpener _opener;
+    private readonly FolderOpener _folders;
     private readonly Func<NetworkReachability> _reachability;
     private readonly Action<string> _capture;
+    private readonly FullscreenSwitch _fullscreen;
     private string? _deviceId;
 
     /// <summary>Creates the service around a host's platform pieces.</summary>
-    public Application(AppPaths paths, UrlOpener opener, IClipboard clipboard, Func<NetworkReachability> reachability, Action<string> captureScreen)
+    /// <param name="paths">The folders.</param>
+    /// <param name="opener">Opens web addresses.</param>
+    /// <param name="folders">Shows folders inside the cache folder.</param>
+    /// <param name="clipboard">The text clipboard.</param>
+    /// <param name="reachability">How the network can be reached.</param>
+    /// <param name="captureScreen">Writes the canvas as drawn so far this frame to a PNG file.</param>
+    /// <param name="fullscreen">The window's fullscreen state.</param>
+    public Application(AppPaths paths, UrlOpener opener, FolderOpener folders, IClipboard clipboard, Func<NetworkReachability> reachability,
+        Action<string> captureScreen, FullscreenSwitch fullscreen)
     {
         Paths = paths;
         _opener = opener;
+        _folders = folders;
         Clipboard = clipboard;
         _reachability = reachability;
         _capture = captureScreen;
+        _fullscreen = fullscreen;
     }
 
     /// <summary>The application identifier, as a store would know it.</summary>
@@ -52,6 +64,19 @@ public sealed class Application
     /// <summary>True once the game asked to end.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The code the process ends with when the host stops: 0 unless the game set another (a start it could not finish is 1).</summary>
+    public int ExitCode { get; set; }
+
+    /// <summary>
+    /// Whether the window covers the whole screen. Setting it switches the window before the next frame
+    /// (the same switch as F11); a host without a window only remembers it.
+    /// </summary>
+    public bool Fullscreen
+    {
+        get => _fullscreen.IsOn;
+        set => _fullscreen.Request(value);
+    }
+
     /// <summary>The text clipboard.</summary>
     public IClipboard Clipboard { get; }
 
@@ -67,6 +92,13 @@ public sealed class Application
     /// <summary>Opens an http or https address in the desktop's browser; anything else is refused.</summary>
     public bool OpenUrl(string address) => _opener.Open(address);
 
-    /// <summary>Writes the current frame as a PNG file.</summary>
+    /// <summary>Shows a folder in the desktop's file manager; only existing folders inside <see cref="CacheFolder"/> are shown.</summary>
+    /// <returns>True when the file manager was started.</returns>
+    public bool OpenFolder(string folder) => _folders.Open(folder);
+
+    /// <summary>
+    /// Writes the whole canvas, as drawn so far this frame, to a PNG file of 8-bit RGB pixels (no alpha).
+    /// Call it after drawing (an end-of-frame routine) to get the finished frame.
+    /// </summary>
     public void CaptureScreenshot(string path) => _capture(path);
 }

@@ -53,7 +53,8 @@ public abstract class EngineHost : IDisposable
             DataFolders.PrepareCache(paths);
             ProcessState.ResetAll();
             var preferences = Preferences.Open(Path.Combine(paths.DataFolder, Preferences.FileName));
-            var application = new Application(paths, platform.UrlOpener, platform.Clipboard, platform.Reachability, platform.CaptureScreen)
+            var folders = platform.FolderLauncher is { } launch ? new FolderOpener(paths.CacheFolder, launch) : new FolderOpener(paths.CacheFolder);
+            var application = new Application(paths, platform.UrlOpener, folders, platform.Clipboard, platform.Reachability, platform.CaptureScreen, platform.Fullscreen)
             {
                 CommandLine = platform.CommandLine,
             };

@@ -15,13 +15,19 @@ public sealed class HostPlatform
     /// <summary>Opens web addresses.</summary>
     public required UrlOpener UrlOpener { get; init; }
 
+    /// <summary>Starts the program that shows a folder (program, folder); null uses the desktop's file manager.</summary>
+    public Action<string, string>? FolderLauncher { get; init; }
+
+    /// <summary>The window's fullscreen state; a host without a window keeps the default.</summary>
+    public FullscreenSwitch Fullscreen { get; init; } = FullscreenSwitch.WithoutWindow();
+
     /// <summary>The text clipboard.</summary>
     public required IClipboard Clipboard { get; init; }
 
     /// <summary>How the network can be reached.</summary>
     public required Func<NetworkReachability> Reachability { get; init; }
 
-    /// <summary>Writes the current frame as a PNG file at the given path.</summary>
+    /// <summary>Writes the canvas as drawn so far this frame as an RGB PNG file at the given path.</summary>
     public required Action<string> CaptureScreen { get; init; }
 
     /// <summary>The command line the game was started with, for the game's own options.</summary>

@@ -25,6 +25,16 @@ public sealed class Viewport
         Offset = (WindowSize - (Camera.CanvasSize * Scale)) * 0.5f;
     }
 
+    /// <summary>The canvas in whole window pixels, as the renderer fills it and a screenshot takes it.</summary>
+    public PixelRectangle CanvasPixels
+    {
+        get
+        {
+            var size = Camera.CanvasSize * Scale;
+            return new PixelRectangle((int)MathF.Round(Offset.X), (int)MathF.Round(Offset.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        }
+    }
+
     /// <summary>Window pixel to canvas point.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / Scale;
 

@@ -22,6 +22,8 @@ public static class MainScene
         var background = UiFactory.CreateFill(root, "Background").AddComponent<Image>();
         background.Sprite = world.Assets.GetSprite("background");
         background.ReceivesPointer = false;
+        // Made before any screen, so every screen draws over the promotion button.
+        world.Templates.Create(PromotionTemplate.ShowGameOther, root);
 
         controllers.AddComponent<GameController>().UIMainSize = root;
         controllers.AddComponent<GameInfo>().gameModesInfo = ModeCatalogue();

@@ -8,17 +8,22 @@ namespace Quillet.Screens;
 
 /// <summary>
 /// The sound and music switches, stored inverted ("isSoundEnabled" 0 means on, so a fresh install starts
-/// with both on), and the one player every sound effect goes through.
+/// with both on), the sound and music volumes (0 to 1, full at first), and the one player every sound
+/// effect goes through.
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
     private const string SoundKey = "isSoundEnabled";
     private const string MusicKey = "isMusicEnabled";
+    public const string SoundVolumeKey = "KEY_SOUND_VOLUME";
+    public const string MusicVolumeKey = "KEY_MUSIC_VOLUME";
 
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isSoundEnabled = true;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isMusicEnabled = true;
+    public float SoundVolume { get; private set; } = 1f;
+    public float MusicVolume { get; private set; } = 1f;
 
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioSource? audioSource;
@@ -34,10 +39,14 @@ public sealed class AudioManager : Singleton<AudioManager>
     public static event Action<bool>? OnSoundStatusChangedEvent;
     public static event Action<bool>? OnMusicStatusChangedEvent;
 
+    /// <summary>The music volume changed (the music player follows it).</summary>
+    public static event Action<float>? OnMusicVolumeChangedEvent;
+
     static AudioManager() => ProcessState.Register(() =>
     {
         OnSoundStatusChangedEvent = null;
         OnMusicStatusChangedEvent = null;
+        OnMusicVolumeChangedEvent = null;
     });
 
     protected override void OnCreated()
@@ -55,6 +64,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         isSoundEnabled = World.Preferences.GetInt(SoundKey, 0) == 0;
         isMusicEnabled = World.Preferences.GetInt(MusicKey, 0) == 0;
+        SetSoundVolume(World.Preferences.GetFloat(SoundVolumeKey, 1f));
+        SetMusicVolume(World.Preferences.GetFloat(MusicVolumeKey, 1f));
         if (!isSoundEnabled)
             OnSoundStatusChangedEvent?.Invoke(false);
         if (!isMusicEnabled)
@@ -101,5 +112,28 @@ public sealed class AudioManager : Singleton<AudioManager>
             audioSource.Volume = volume;
     }
 
+    /// <summary>Sets the volume of the sound effects from now on (a value that is not a number counts as full).</summary>
+    public void SetSoundVolume(float volume)
+    {
+        SoundVolume = ValidVolume(volume);
+        VolumeSound(SoundVolume);
+    }
+
+    /// <summary>Sets the music's volume at once.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        MusicVolume = ValidVolume(volume);
+        OnMusicVolumeChangedEvent?.Invoke(MusicVolume);
+    }
+
+    /// <summary>Keeps both volumes for the next start.</summary>
+    public void StoreVolumes()
+    {
+        World.Preferences.SetFloat(SoundVolumeKey, SoundVolume);
+        World.Preferences.SetFloat(MusicVolumeKey, MusicVolume);
+    }
+
     private void PlayOnce(AudioClip clip) => audioSource?.PlayEffect(clip);
+
+    private static float ValidVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 }

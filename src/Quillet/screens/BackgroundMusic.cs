@@ -4,7 +4,7 @@ using Quillet.Engine.Content;
 
 namespace Quillet.Screens;
 
-/// <summary>The looping music: it starts a second after start-up and follows the music switch.</summary>
+/// <summary>The looping music: it starts a second after start-up and follows the music switch and volume.</summary>
 public sealed class BackgroundMusic : Singleton<BackgroundMusic>
 {
     public AudioClip? BGMusicMain;
@@ -19,13 +19,22 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
         // The player holds the track from the start, so turning music on later plays the track.
         CurrentAudioSource.Clip ??= BGMusicMain;
         CurrentAudioSource.Loop = true;
+        CurrentAudioSource.Volume = AudioManager.Instance.MusicVolume;
     }
 
     protected override void OnStarted() => Schedule(nameof(StartBGMusic), StartBGMusic, 1.0f);
 
-    protected override void OnEnabled() => AudioManager.OnMusicStatusChangedEvent += OnMusicStatusChangedEvent;
+    protected override void OnEnabled()
+    {
+        AudioManager.OnMusicStatusChangedEvent += OnMusicStatusChangedEvent;
+        AudioManager.OnMusicVolumeChangedEvent += OnMusicVolumeChanged;
+    }
 
-    protected override void OnDisabled() => AudioManager.OnMusicStatusChangedEvent -= OnMusicStatusChangedEvent;
+    protected override void OnDisabled()
+    {
+        AudioManager.OnMusicStatusChangedEvent -= OnMusicStatusChangedEvent;
+        AudioManager.OnMusicVolumeChangedEvent -= OnMusicVolumeChanged;
+    }
 
     public void StartBGMusic()
     {
@@ -46,6 +55,12 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
     {
         if (CurrentAudioSource is { IsPlaying: false })
             CurrentAudioSource.Play();
+    }
+
+    private void OnMusicVolumeChanged(float volume)
+    {
+        if (CurrentAudioSource is not null)
+            CurrentAudioSource.Volume = volume;
     }
 
     private void OnMusicStatusChangedEvent(bool enabled)

@@ -14,18 +14,35 @@ public static class ContentLoader
 
     internal const string ReinstallAdvice = "Reinstall the game, or point --content-dir at the folder that holds its content.";
 
-    /// <summary>The stored file of a bundle in the content folder.</summary>
-    public static string FilePath(string contentFolder, string nameKey, string bundleName) =>
-        Path.Combine(contentFolder, Encrypt.EncryptName(nameKey, bundleName) + Extension);
+    /// <summary>The stored file of a bundle in the content folder: its scrambled name and the extension.</summary>
+    public static string FilePath(string contentFolder, string nameKey, string bundleName, string extension = Extension) =>
+        Path.Combine(contentFolder, Encrypt.EncryptName(nameKey, bundleName) + extension);
 
     /// <summary>Loads both bundles; throws <see cref="ContentLoadException"/> naming the folder or file that failed.</summary>
     public static LoadedContent Load(string contentFolder, string fileKey, string nameKey)
     {
+        CheckKeys(fileKey, nameKey);
+        Encrypt.Initialize(fileKey);
+        return LoadFiles(contentFolder, FilePath(contentFolder, nameKey, MainBundleName), FilePath(contentFolder, nameKey, SharedBundleName));
+    }
+
+    /// <summary>Both keys are needed before any content file can be found or read.</summary>
+    /// <exception cref="ContentLoadException">A key is not set.</exception>
+    public static void CheckKeys(string fileKey, string nameKey)
+    {
         if (fileKey.Length == 0 || nameKey.Length == 0)
             throw new ContentLoadException("The content keys are not set: ContentFileKey and ContentNameKey belong in quillet.settings.json beside the game.");
-        Encrypt.Initialize(fileKey);
-        var shared = LoadBundle(contentFolder, nameKey, SharedBundleName);
-        var main = LoadBundle(contentFolder, nameKey, MainBundleName);
+    }
+
+    /// <summary>
+    /// Descrambles (with the key <see cref="Encrypt"/> holds) and loads the shared bundle, then the main one,
+    /// from the two files of <paramref name="contentFolder"/>. Nothing is kept when either fails.
+    /// </summary>
+    /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged; the message names it and the folder.</exception>
+    public static LoadedContent LoadFiles(string contentFolder, string mainFile, string sharedFile)
+    {
+        var shared = LoadBundle(contentFolder, sharedFile, SharedBundleName);
+        var main = LoadBundle(contentFolder, mainFile, MainBundleName);
         if (main.ScenePaths.Count == 0)
             throw new ContentLoadException($"The main content bundle in {contentFolder} lists no scene. {ReinstallAdvice}");
         return new LoadedContent(shared, main, SceneNameOf(main.ScenePaths[0]));
@@ -35,9 +52,8 @@ public static class ContentLoader
     public static string SceneNameOf(string scenePath) =>
         Path.GetFileNameWithoutExtension(scenePath.Replace('\\', '/').Split('/')[^1]);
 
-    private static AssetBundle LoadBundle(string contentFolder, string nameKey, string bundleName)
+    private static AssetBundle LoadBundle(string contentFolder, string path, string bundleName)
     {
-        var path = FilePath(contentFolder, nameKey, bundleName);
         var file = $"The content file {Path.GetFileName(path)} (the \"{bundleName}\" bundle)";
         byte[] data;
         try

@@ -6,7 +6,7 @@ using Quillet.Engine.Diagnostics;
 using Quillet.Engine.Particles;
 using Quillet.Engine.Routines;
 using Quillet.Engine.Tweens;
-using Quillet.Services;
+using Quillet.Studio;
 
 namespace Quillet.Screens;
 
@@ -126,8 +126,8 @@ public sealed partial class GameOver
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _getLinkGame(int indexGame)
     {
-        var games = GameSettings.Instance.Settings.MoreGames;
-        if (indexGame >= 0 && indexGame < games.Count)
-            World.App.OpenUrl(games[indexGame].Link);
+        var links = ZENTAConfig.MORE_GAME.KEY_URL_DOWNLOAD_MORE_GAME;
+        if (indexGame >= 0 && indexGame < links.Length)
+            World.App.OpenUrl(links[indexGame]);
     }
 }

@@ -6,6 +6,7 @@ using Quillet.Engine.Content;
 using Quillet.Engine.Diagnostics;
 using Quillet.Engine.UI;
 using Quillet.Services;
+using Quillet.Studio;
 
 namespace Quillet.Screens;
 
@@ -163,6 +164,7 @@ public sealed partial class GameOver : Component
     {
         if (!GatedPress.Pass())
             return;
+        ZENTAShowGameOther.SetFlag(true);
         var stack = StackManager.Instance;
         stack.ClearSaveGame();
         stack.OnCloseButtonPressed();
@@ -173,6 +175,13 @@ public sealed partial class GameOver : Component
     {
         if (GatedPress.Pass())
             StackManager.Instance.RestartGamePlay();
+    }
+
+    /// <summary>Shares a screenshot of the screen as it is drawn in this frame.</summary>
+    public void OnShareButtonPressed()
+    {
+        if (GatedPress.Pass())
+            ZENTAShare.Instance.OnShareLinkOverGameButtonPressed();
     }
 
     /// <summary>Not gated and silent: it only leaves for the store page.</summary>

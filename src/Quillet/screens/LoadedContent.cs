@@ -7,13 +7,13 @@ namespace Quillet.Screens;
 public sealed record LoadedContent(AssetBundle Shared, AssetBundle Main, string SceneName)
 {
     /// <summary>
-    /// Gives the world both bundles, lets <paramref name="registerScenes"/> register the game's scenes and
-    /// templates (some read catalogues from the bundles), then loads the first scene. A scene the game does
-    /// not have means the content belongs to another version of the game.
+    /// Gives the world both bundles and lets <paramref name="registerScenes"/> register the game's scenes and
+    /// templates (some read catalogues from the bundles). A first scene the game does not have means the
+    /// content belongs to another version of the game.
     /// </summary>
-    /// <exception cref="ContentLoadException">The game has no scene of that name.</exception>
-    /// <exception cref="MissingAssetException">The scene list or the first scene asks for an asset the content lacks.</exception>
-    public void StartIn(World world, Action<World> registerScenes)
+    /// <exception cref="ContentLoadException">The game has no scene of the name the main bundle starts with.</exception>
+    /// <exception cref="MissingAssetException">A registration asks for an asset the content lacks.</exception>
+    public void AddTo(World world, Action<World> registerScenes)
     {
         ArgumentNullException.ThrowIfNull(registerScenes);
         world.Assets.Add(Shared);
@@ -21,6 +21,5 @@ public sealed record LoadedContent(AssetBundle Shared, AssetBundle Main, string 
         registerScenes(world);
         if (!world.Scenes.Contains(SceneName))
             throw new ContentLoadException($"The main content bundle starts with the scene '{SceneName}', which this version of the game does not have: the content belongs to another version. {ContentLoader.ReinstallAdvice}");
-        world.LoadSceneNow(SceneName);
     }
 }

@@ -2,7 +2,7 @@ using Quillet.Engine;
 
 namespace Quillet.Screens;
 
-/// <summary>The main menu: Play opens the mode selection. The first start ever stores the day and week.</summary>
+/// <summary>The main menu: Play opens the mode selection, Rate the rating popup. The first start ever stores the day and week.</summary>
 public sealed class MainScreen : UIScreen
 {
     public const string KeyFirstPlayGame = "KEY_FIRST_PLAY_GAME";
@@ -27,5 +27,11 @@ public sealed class MainScreen : UIScreen
     {
         if (GatedPress.Pass())
             StackManager.Instance.SpawnUIScreen(ScreenNames.SelectMode, true);
+    }
+
+    public void OnRateButtonPressed()
+    {
+        if (GatedPress.Pass())
+            StackManager.Instance.SpawnUIScreen(ScreenNames.SelectRatting, true);
     }
 }

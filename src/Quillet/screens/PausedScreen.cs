@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Services;
+using Quillet.Studio;
 
 namespace Quillet.Screens;
 
@@ -41,6 +42,7 @@ public sealed class PausedScreen : Engine.Component
         if (!GatedPress.Pass())
             return;
         hasGameExit = true;
+        ZENTAShowGameOther.SetFlag(true);
         var stack = StackManager.Instance;
         stack.SaveGame();
         stack.OnBackButtonPressed();

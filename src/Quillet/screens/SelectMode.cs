@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine;
+using Quillet.Studio;
 
 namespace Quillet.Screens;
 
@@ -56,7 +57,9 @@ public sealed class SelectMode : Component
     {
         if (!GatedPress.Pass())
             return;
-        // The promotion panel's flag is cleared here for modes 1-4 once the promotion button exists.
+        // No promotion during play; the challenge mode leaves the flag as it was.
+        if (mode != GameMode.CHALLENGE)
+            ZENTAShowGameOther.SetFlag(false);
         GameController.gameMode = mode;
         StackManager.Instance.LoadGamePlayFromModeSelection();
     }

@@ -7,10 +7,10 @@ public sealed class GameSettings : Singleton<GameSettings>
 {
     private AppSettings? _settings;
 
-    /// <summary>The settings beside the executable, read on first use unless the scene handed them over.</summary>
+    /// <summary>The settings of this run (<see cref="AppSettings.Current"/>) unless the scene handed others over.</summary>
     public AppSettings Settings
     {
-        get => _settings ??= AppSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
+        get => _settings ?? AppSettings.Current;
         set => _settings = value;
     }
 }

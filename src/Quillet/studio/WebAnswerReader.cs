@@ -12,10 +12,27 @@ public static class WebAnswerReader
     private const int MaxDepth = 16;
 
     /// <exception cref="InvalidDataException">The bytes are not an app-info answer.</exception>
-    public static JSONAppInfo ReadAppInfo(ReadOnlyMemory<byte> body)
+    public static JSONAppInfo ReadAppInfo(ReadOnlyMemory<byte> body) => Read(body, ReadAppInfo);
+
+    /// <exception cref="InvalidDataException">The bytes are not a promotion-list answer.</exception>
+    public static JSONPromoteList ReadPromoteList(ReadOnlyMemory<byte> body) => Read(body, ReadPromoteList);
+
+    private static T Read<T>(ReadOnlyMemory<byte> body, Func<JsonElement, T> read)
     {
         using var document = Parse(body);
-        var root = document.RootElement;
+        try
+        {
+            return read(document.RootElement);
+        }
+        catch (InvalidOperationException e)
+        {
+            // An escape such as \ud800 is well-formed JSON but no text; it shows only when the text is read.
+            throw new InvalidDataException($"the answer holds an escaped character that is not text ({e.Message})", e);
+        }
+    }
+
+    private static JSONAppInfo ReadAppInfo(JsonElement root)
+    {
         var data = Member(root, "Data", JsonValueKind.Object);
         return new JSONAppInfo
         {
@@ -28,11 +45,8 @@ public static class WebAnswerReader
         };
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not a promotion-list answer.</exception>
-    public static JSONPromoteList ReadPromoteList(ReadOnlyMemory<byte> body)
+    private static JSONPromoteList ReadPromoteList(JsonElement root)
     {
-        using var document = Parse(body);
-        var root = document.RootElement;
         var data = Member(root, "Data", JsonValueKind.Object);
         return new JSONPromoteList
         {

@@ -14,21 +14,24 @@ public sealed class PngTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 2)]
-    [InlineData(17, 5)]
-    public void EncodedPixelsDecodeBackFromValidChunks(int width, int height)
+    [InlineData(1, 1, 4)]
+    [InlineData(3, 2, 4)]
+    [InlineData(17, 5, 4)]
+    [InlineData(1, 1, 3)]
+    [InlineData(17, 5, 3)]
+    public void EncodedPixelsDecodeBackFromValidChunks(int width, int height, int bytesPerPixel)
     {
-        var rgba = new byte[width * height * 4];
-        new Random(width * 31 + height).NextBytes(rgba);
+        var pixels = new byte[width * height * bytesPerPixel];
+        new Random(width * 31 + height).NextBytes(pixels);
 
-        var png = PngWriter.Encode(width, height, rgba);
+        var png = bytesPerPixel == 4 ? PngWriter.Encode(width, height, pixels) : PngWriter.EncodeRgb(width, height, pixels);
 
         Assert.Equal((width, height), PngInfo.ReadSize(png));
         var chunks = ReadChunks(png);
         Assert.Equal(["IHDR", "IDAT", "IEND"], chunks.Select(c => c.Type));
-        Assert.Equal([0, 0, 0, width, 0, 0, 0, height, 8, 6, 0, 0, 0], chunks[0].Data.Select(b => (int)b));
-        Assert.Equal(rgba, StripFilterBytes(Inflate(chunks[1].Data), width, height));
+        int colourType = bytesPerPixel == 4 ? 6 : 2;
+        Assert.Equal([0, 0, 0, width, 0, 0, 0, height, 8, colourType, 0, 0, 0], chunks[0].Data.Select(b => (int)b));
+        Assert.Equal(pixels, StripFilterBytes(Inflate(chunks[1].Data), width * bytesPerPixel, height));
     }
 
     [Theory]
@@ -64,7 +67,7 @@ public sealed class PngTests
         var sprite = Sprite.Blank("placeholder", 4, 3);
 
         Assert.Equal(("placeholder", 4, 3), (sprite.Name, sprite.Width, sprite.Height));
-        var pixels = StripFilterBytes(Inflate(ReadChunks(sprite.Png)[1].Data), 4, 3);
+        var pixels = StripFilterBytes(Inflate(ReadChunks(sprite.Png)[1].Data), 4 * 4, 3);
         Assert.All(pixels, b => Assert.Equal(0xFF, b));
     }
 
@@ -98,9 +101,8 @@ public sealed class PngTests
         return output.ToArray();
     }
 
-    private static byte[] StripFilterBytes(byte[] rows, int width, int height)
+    private static byte[] StripFilterBytes(byte[] rows, int stride, int height)
     {
-        var stride = width * 4;
         Assert.Equal(height * (stride + 1), rows.Length);
         var pixels = new List<byte>();
         for (var y = 0; y < height; y++)

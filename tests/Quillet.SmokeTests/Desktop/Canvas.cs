@@ -11,7 +11,7 @@ internal static class Canvas
     private const float Height = 1920f;
 
     /// <summary>The main screen's music switch, as its template places it.</summary>
-    public static readonly (float X, float Y) MusicSwitch = (0f, -620f);
+    public static readonly (float X, float Y) MusicSwitch = (0f, -570f);
 
     public static (int X, int Y) ToWindow((float X, float Y) canvas, (int Width, int Height) window)
     {

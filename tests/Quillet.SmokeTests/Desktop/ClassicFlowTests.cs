@@ -34,13 +34,12 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         File.WriteAllText(Path.Combine(data.Path, "preferences.json"),
             """{"version": 1, "values": {"KEY_FIRST_HELP_GAME": {"type": "string", "value": "TRUE"}, "KEY_FIRST_PLAY_GAME": {"type": "string", "value": "TRUE"}}}""");
         using var game = GameProcess.Start(data.Path);
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
         var (left, top) = At(BoardTopLeft);
         var (right, bottom) = At(BoardBottomRight);
         _board = (left, top, right, bottom);
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
         Keep(display, window, "1-main");
 
         Xdotool.Click(window, At(Play), Held);
@@ -67,7 +66,8 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         Xdotool.Release();
         Thread.Sleep(TimeSpan.FromSeconds(1));
         var dropped = Keep(display, window, "5-dropped");
-        Assert.True(BrightShare(dropped) > 0.02, $"no shape is on the board ({BrightShare(dropped):P1} bright)\n{game.Output}");
+        // Dark jewel colours (purple, blue) are not "bright", so the drop shows as a change of the board.
+        Assert.True(BoardChangedShare(dealt, dropped) > 0.02, $"no shape is on the board ({BoardChangedShare(dealt, dropped):P1} of it changed)\n{game.Output}");
 
         Xdotool.Tap("Escape", Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
@@ -105,6 +105,23 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
             }
         }
         return (double)bright / all;
+    }
+
+    private double BoardChangedShare(Screenshot before, Screenshot after)
+    {
+        int changed = 0;
+        int all = 0;
+        for (int y = _board.Top; y < _board.Bottom; y++)
+        {
+            for (int x = _board.Left; x < _board.Right; x++)
+            {
+                int a = before.At(x, y), b = after.At(x, y);
+                int d = Math.Abs(((a >> 16) & 0xff) - ((b >> 16) & 0xff)) + Math.Abs(((a >> 8) & 0xff) - ((b >> 8) & 0xff)) + Math.Abs((a & 0xff) - (b & 0xff));
+                changed += d > 60 ? 1 : 0;
+                all++;
+            }
+        }
+        return (double)changed / all;
     }
 
     private static double ChangedShare(Screenshot before, Screenshot after)

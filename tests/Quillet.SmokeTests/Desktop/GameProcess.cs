@@ -99,6 +99,17 @@ internal sealed class GameProcess : IDisposable
         throw new TimeoutException($"No window titled Quillet appeared within {limit.TotalSeconds} s.\n{Output}");
     }
 
+    /// <summary>
+    /// Waits for the window, then through the splash (3 s from its first frame) until the main screen has
+    /// settled; returns the window.
+    /// </summary>
+    public nuint WaitForMainScreen(XDisplay display, TimeSpan limit)
+    {
+        nuint window = WaitForWindow(display, limit);
+        Thread.Sleep(TimeSpan.FromSeconds(3 + 1.5));
+        return window;
+    }
+
     public bool WaitForExit(TimeSpan limit)
     {
         if (!_process.WaitForExit(limit))

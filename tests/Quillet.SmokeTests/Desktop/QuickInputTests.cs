@@ -124,9 +124,8 @@ public sealed class QuickInputTests(ITestOutputHelper output)
             Xdotool.Require();
             var data = new TemporaryFolder();
             var game = GameProcess.Start(data.Path);
-            var window = game.WaitForWindow(display, WindowLimit);
+            var window = game.WaitForMainScreen(display, WindowLimit);
             output.WriteLine($"Window {display.Size(window)} at {display.Position(window)}");
-            Thread.Sleep(TimeSpan.FromSeconds(1.5));
             return new Session(display, data, game, window);
         }
 

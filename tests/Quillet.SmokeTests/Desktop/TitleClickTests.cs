@@ -17,8 +17,7 @@ public sealed class TitleClickTests(ITestOutputHelper output)
         Xdotool.Require();
         using var data = new TemporaryFolder();
         using var game = GameProcess.Start(data.Path);
-        nuint window = game.WaitForWindow(display, WindowLimit);
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
 
         var (x, y) = Canvas.ToWindow(Canvas.MusicSwitch, display.Size(window));
         Xdotool.Click(window, (x, y), TimeSpan.FromMilliseconds(80));

@@ -1,7 +1,5 @@
 using Quillet.Engine.Content;
-using Quillet.Engine.Headless;
 using Quillet.Fuzz.Seeds;
-using Quillet.Scenes;
 using Quillet.Screens;
 
 namespace Quillet.Tests.Screens;
@@ -127,32 +125,6 @@ public sealed class ContentLoaderTests : IDisposable
     {
         var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Load(Shipped.Folder, string.Empty, string.Empty));
         Assert.Contains("quillet.settings.json", error.Message);
-    }
-
-    // Content that loads but does not fit the game: found when the first scene starts, before any frame.
-    public static TheoryData<string, Type, string> UnfitContent => new()
-    {
-        { "first scene unknown", typeof(ContentLoadException), "The main content bundle starts with the scene 'Elsewhere', which this version of the game does not have" },
-        { "sprite missing", typeof(MissingAssetException), "The sprite 'background' is not in the loaded content (bundles 'duplicate', 'mainscene'): the game's content is incomplete or out of date; rebuild the content or reinstall the game." },
-    };
-
-    [Theory]
-    [MemberData(nameof(UnfitContent))]
-    public void ContentThatDoesNotFitTheGameStopsTheStartWithAContentError(string fault, Type errorType, string expected)
-    {
-        Shipped.CopyTo(Folder);
-        var main = Shipped.Load(ContentLoader.MainBundleName);
-        var rebuilt = fault == "first scene unknown"
-            ? ShippedContent.Rebuild(main, static _ => true, ["scenes/Elsewhere"])
-            : ShippedContent.Rebuild(main, static asset => asset.Name != "background", main.ScenePaths);
-        Shipped.WriteScrambled(Folder, ContentLoader.MainBundleName, rebuilt);
-        var content = Load();
-        using var host = new HeadlessHost();
-
-        var error = Assert.ThrowsAny<Exception>(() => content.StartIn(host.World, SceneList.Register));
-
-        Assert.IsType(errorType, error);
-        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

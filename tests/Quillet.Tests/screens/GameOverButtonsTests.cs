@@ -105,6 +105,13 @@ public sealed class GameOverButtonsTests : IDisposable
         GamePlay.Instance.OnGameOver();
         _game.Step();
         Assert.Equal("TRUE", _game.Preferences.GetString(OptionPanel.KeyRattingGame, "FALSE"));
+        // The rating popup came up over the game-over screen; the back key puts it away still due.
+        _game.RunUntilShown(ScreenNames.SelectRatting);
+        _game.WaitOutTouchBlock();
+        _game.PressBack();
+        _game.RunUntil(() => !_game.Has(ScreenNames.SelectRatting), "the rating popup closes", 60);
+        _game.WaitOutTouchBlock();
+        Assert.Equal("TRUE", _game.Preferences.GetString(OptionPanel.KeyRattingGame, "FALSE"));
 
         Button("btn-rate").Click();
 

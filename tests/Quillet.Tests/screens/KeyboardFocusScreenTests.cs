@@ -98,7 +98,9 @@ public sealed class KeyboardFocusScreenTests : IDisposable
     public void AFocusedButtonPressedByEnterDoesWhatAClickDoesThroughTheTouchGate()
     {
         Open(ScreenNames.MainScreen);
-        _game.PressKey(Key.Tab);
+        // Reading order: the buttons above Play come first.
+        for (int i = 0; i < 8 && _game.World.Focus.Focused?.Owner.Name != "btn-play"; i++)
+            _game.PressKey(Key.Tab);
         Assert.Equal("btn-play", _game.World.Focus.Focused!.Owner.Name);
         _game.ClearSounds();
 

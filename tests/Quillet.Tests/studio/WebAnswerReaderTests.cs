@@ -31,6 +31,9 @@ public sealed class WebAnswerReaderTests
         Bytes("{\"Token\": \"x\"}")[..^3].Concat(new byte[] { 0xC3, 0x28, (byte)'"', (byte)'}' }).ToArray(),
         Bytes("{\"Ignored\": \"x\"}")[..^3].Concat(new byte[] { 0xFF, (byte)'"', (byte)'}' }).ToArray(),
         Bytes("{} {}"),
+        Bytes("{\"Result\": 1, \"Data\\ud800\": {}}"),
+        Bytes("{\"Token\": \"a\\udc00b\"}"),
+        Bytes("{\"Data\": {\"Items\": [{\"GameName\": \"\\ud83c\"}]}}"),
     };
 
     [Theory]

@@ -5,15 +5,24 @@ using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
-/// <summary>The sound and music switches as two round buttons with captions.</summary>
+/// <summary>The sound and music switches as round buttons, with captions under them on the main screen.</summary>
 public static class AudioSwitches
 {
     public const float Diameter = 170f;
 
     public static void Build(SceneObject parent, Vector2 soundAt, Vector2 musicAt)
     {
+        BuildSound(parent, soundAt, Diameter);
+        Caption(parent, "btn-sound", "Sound", soundAt);
+        BuildMusic(parent, musicAt, Diameter);
+        Caption(parent, "btn-music", "Music", musicAt);
+    }
+
+    /// <summary>The sound switch "btn-sound", its picture following the switch.</summary>
+    public static Button BuildSound(SceneObject parent, Vector2 at, float diameter)
+    {
         var assets = parent.World.Assets;
-        var sound = UiFactory.CreateButton(parent, "btn-sound", assets.GetSprite("btn-sound-on"), soundAt, new Vector2(Diameter));
+        var sound = UiFactory.CreateButton(parent, "btn-sound", assets.GetSprite("btn-sound-on"), at, new Vector2(diameter));
         sound.Owner.AddComponent(new SoundButton
         {
             btnSound = sound,
@@ -21,9 +30,14 @@ public static class AudioSwitches
             soundOnSprite = assets.GetSprite("btn-sound-on"),
             soundOffSprite = assets.GetSprite("btn-sound-off"),
         });
-        Caption(parent, "btn-sound", "Sound", soundAt);
+        return sound;
+    }
 
-        var music = UiFactory.CreateButton(parent, "btn-music", assets.GetSprite("btn-music-on"), musicAt, new Vector2(Diameter));
+    /// <summary>The music switch "btn-music", its picture following the switch.</summary>
+    public static Button BuildMusic(SceneObject parent, Vector2 at, float diameter)
+    {
+        var assets = parent.World.Assets;
+        var music = UiFactory.CreateButton(parent, "btn-music", assets.GetSprite("btn-music-on"), at, new Vector2(diameter));
         music.Owner.AddComponent(new MusicButton
         {
             btnMusic = music,
@@ -31,7 +45,7 @@ public static class AudioSwitches
             musicOnSprite = assets.GetSprite("btn-music-on"),
             musicOffSprite = assets.GetSprite("btn-music-off"),
         });
-        Caption(parent, "btn-music", "Music", musicAt);
+        return music;
     }
 
     private static void Caption(SceneObject parent, string button, string word, Vector2 at) =>

@@ -10,7 +10,7 @@ namespace Quillet.Scenes.ScreenTemplates;
 
 /// <summary>
 /// The game-over popup: the score counting up, the best score beside its cup, the mode's cup badge, the
-/// new-record medal, three of the studio's other games, and Home, Replay, the leaderboards and Rate.
+/// new-record medal, three of the studio's other games, and Home, the leaderboards, Replay, Rate and Share.
 /// </summary>
 public static class GameOverTemplate
 {
@@ -62,11 +62,12 @@ public static class GameOverTemplate
         MoreGames(world, panel, gameOver);
 
         var buttons = window.CreateChild("Buttons");
-        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-330f, -680f), 160f, gameOver.OnHomeButtonPressed, "Home", CaptionDrop);
-        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(-110f, -680f), 190f, gameOver.OnReplayButtonPressed, "Replay", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-400f, -680f), 150f, gameOver.OnHomeButtonPressed, "Home", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(-200f, -680f), 150f, gameOver.OnLeaderBoardButtonPressed, "Scores", CaptionDrop);
+        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(0f, -680f), 190f, gameOver.OnReplayButtonPressed, "Replay", CaptionDrop);
         ScreenKit.Breathe(replay.Owner);
-        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(110f, -680f), 160f, gameOver.OnLeaderBoardButtonPressed, "Scores", CaptionDrop);
-        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(330f, -680f), 160f, gameOver.OnRateButtonPressed, "Rate us", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(200f, -680f), 150f, gameOver.OnRateButtonPressed, "Rate us", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-share", "btn-share", new Vector2(400f, -680f), 150f, gameOver.OnShareButtonPressed, "Share", CaptionDrop);
         return root;
     }
 
@@ -91,15 +92,9 @@ public static class GameOverTemplate
     // Three icon slots; the screen fills them from one half of the six-game table.
     private static void MoreGames(World world, SceneObject panel, GameOver gameOver)
     {
-        var games = GameSettings.Instance.Settings.MoreGames;
-        var icons = new List<Sprite>(games.Count);
-        foreach (var game in games)
-        {
-            if (world.Assets.TryGetSprite(game.Icon, out var icon))
-                icons.Add(icon);
-        }
+        var icons = MoreGamesTemplate.Icons(world);
         // Without a full table of pictures the row would show holes, so it is left out.
-        if (games.Count != AppSettings.MoreGameCount || icons.Count != games.Count)
+        if (icons.Count != AppSettings.MoreGameCount)
             return;
         gameOver._lsSpriteIconMoreGame = icons;
         var row = panel.CreateChild("MoreGames");

@@ -6,7 +6,11 @@ using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
-/// <summary>The main menu: the logo over a row of blocks that drop in, a breathing Play button, the sound and music switches and the leaderboards.</summary>
+/// <summary>
+/// The main menu: the logo over a row of blocks that drop in, a breathing Play button, the sound and music
+/// switches and the leaderboards, then Rate, Settings, Share and the studio's other games; the language list
+/// in the top corner when the game has one.
+/// </summary>
 public static class MainScreenTemplate
 {
     private const float BlockPitch = 124f;
@@ -23,9 +27,15 @@ public static class MainScreenTemplate
         var play = ScreenKit.WideButton(window, "btn-play", "PLAY", new Vector2(0f, -240f), screen.OnPlayButtonPressed, 600f);
         ScreenKit.Breathe(play.Owner);
 
-        AudioSwitches.Build(window, new Vector2(-230f, -620f), new Vector2(0f, -620f));
+        AudioSwitches.Build(window, new Vector2(-230f, -570f), new Vector2(0f, -570f));
         var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
-        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -620f), 170f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -570f), 170f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(window, "btn-rate", "btn-rate", new Vector2(-345f, -815f), 140f, screen.OnRateButtonPressed, "Rate us");
+        ScreenKit.RoundButton(options.Owner, "btn-settings", "btn-settings", new Vector2(-115f, -815f), 140f, options.OnSettingsButtonPressed, "Settings");
+        ScreenKit.RoundButton(options.Owner, "btn-share", "btn-share", new Vector2(115f, -815f), 140f, options.OnShareButtonPressed, "Share");
+        ScreenKit.RoundButton(options.Owner, "btn-more-games", "btn-more-games", new Vector2(345f, -815f), 140f, options.OnMoreGamesButtonPressed, "More games");
+        if (world.Templates.Contains(ScreenNames.SelectLanguage))
+            ScreenKit.RoundButton(options.Owner, "btn-language", "btn-language", new Vector2(420f, 860f), 120f, options.OnSelectLanguageButtonPressed);
         return root;
     }
 

@@ -4,14 +4,14 @@ using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
-/// <summary>The pause popup: Resume, Home and Restart, then the leaderboards and rating.</summary>
+/// <summary>The pause popup: Resume, Home and Restart, then the leaderboards, rating, settings, sharing, the studio's other games and the language list.</summary>
 public static class PausedTemplate
 {
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.Paused, FrameStyle.Popup, out var window);
         var paused = root.AddComponent<PausedScreen>();
-        PopupFrame.Panel(window, new Vector2(880f, 1080f));
+        PopupFrame.Panel(window, new Vector2(880f, 1200f), new Vector2(0f, -40f));
         ScreenKit.ShadowedLabel(window, "Title", "PAUSED", 96f, new Vector2(0f, 410f), 800f);
 
         ScreenKit.WideButton(window, "btn-resume", "RESUME", new Vector2(0f, 210f), paused.OnCloseButtonPressed, 600f);
@@ -19,9 +19,13 @@ public static class PausedTemplate
         ScreenKit.RoundButton(window, "btn-reset", "btn-reset", new Vector2(150f, -40f), 170f, paused.OnResetButtonPressed, "Restart");
 
         var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
-        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(-240f, -320f), 150f, options.OnLeaderboardButtonPressed, "Scores");
-        ScreenKit.RoundButton(options.Owner, "btn-access", "btn-access", new Vector2(0f, -320f), 150f, AccessibilityScreen.Open, "Access");
-        ScreenKit.RoundButton(options.Owner, "btn-rate", "btn-rate", new Vector2(240f, -320f), 150f, options.OnRateButtonPressed, "Rate us");
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(-230f, -270f), 140f, options.OnLeaderboardButtonPressed, "Scores");
+        ScreenKit.RoundButton(options.Owner, "btn-rate", "btn-rate", new Vector2(0f, -270f), 140f, options.OnRateButtonPressed, "Rate us");
+        ScreenKit.RoundButton(options.Owner, "btn-settings", "btn-settings", new Vector2(230f, -270f), 140f, options.OnSettingsButtonPressed, "Settings");
+        ScreenKit.RoundButton(options.Owner, "btn-share", "btn-share", new Vector2(-230f, -490f), 140f, options.OnShareButtonPressed, "Share");
+        ScreenKit.RoundButton(options.Owner, "btn-more-games", "btn-more-games", new Vector2(0f, -490f), 140f, options.OnMoreGamesButtonPressed, "More games");
+        // The language list is one tap away in the settings.
+        ScreenKit.RoundButton(options.Owner, "btn-access", "btn-access", new Vector2(230f, -490f), 140f, AccessibilityScreen.Open, "Access");
         return root;
     }
 }

@@ -60,12 +60,15 @@ public static class ScreenKit
 
     /// <summary>A round icon button with an optional caption under it.</summary>
     /// <remarks>Buttons of one row share <paramref name="captionDrop"/> so their captions line up whatever their size.</remarks>
+    // Round buttons stand 200 or more units apart: a caption stays inside its own column.
+    private const float CaptionWidth = 200f;
+
     public static Button RoundButton(SceneObject parent, string name, string sprite, Vector2 position, float diameter, Action onClick, string? caption = null, float? captionDrop = null)
     {
         var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite(sprite), position, new Vector2(diameter));
         button.AddHandler(onClick);
         if (caption is not null)
-            ShadowedLabel(parent, name + "-caption", caption, BodySize, position - new Vector2(0f, captionDrop ?? ((diameter * 0.5f) + 34f)), diameter + 120f);
+            ShadowedLabel(parent, name + "-caption", caption, BodySize, position - new Vector2(0f, captionDrop ?? ((diameter * 0.5f) + 34f)), MathF.Min(diameter + 80f, CaptionWidth));
         return button;
     }
 

@@ -26,5 +26,11 @@ public static class ScreenTemplateList
         templates.Register(ScreenNames.HelpAdvanceMode, HelpModeTemplate.BuildAdvance);
         FirstPlayOverlayTemplate.Register(world);
         templates.Register(ScreenNames.Rescue, RescueTemplate.Build);
+        templates.Register(ScreenNames.SelectRatting, SelectRattingTemplate.Build);
+        templates.Register(ScreenNames.Settings, SettingsTemplate.Build);
+        templates.Register(ShareNotice.TemplateName, ShareNoticeTemplate.Build);
+        templates.Register(ScreenNames.MoreGames, MoreGamesTemplate.Build);
+        templates.Register(PromotionTemplate.Promotion, PromotionTemplate.BuildPromotion);
+        templates.Register(PromotionTemplate.ShowGameOther, PromotionTemplate.BuildShowGameOther);
     }
 }

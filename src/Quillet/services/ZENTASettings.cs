@@ -1,0 +1,102 @@
+using Quillet.Engine;
+using Quillet.Engine.UI;
+using Quillet.Screens;
+
+namespace Quillet.Services;
+
+/// <summary>
+/// The settings screen: Rate and Close, the sound and music switches (their own buttons), a volume slider
+/// for each, fullscreen on and off, and the language list when the game has one. Every change takes effect
+/// at once and is kept for the next start: the volumes as preferences when a slider is let go, fullscreen
+/// with the window's own place (where F11 keeps it too).
+/// </summary>
+public sealed class ZENTASettings : Component
+{
+    public Slider? SoundVolumeSlider;
+    public Slider? MusicVolumeSlider;
+
+    /// <summary>Says "ON" or "OFF" for fullscreen; it follows F11 while the screen is open.</summary>
+    public Text? FullscreenLabel;
+
+    private bool? _shownFullscreen;
+
+    public void OnRateButtonPressed()
+    {
+        if (GatedPress.Pass())
+            StorePage.Open(World);
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (GatedPress.Pass())
+            StackManager.Instance.OnCloseButtonPressed();
+    }
+
+    public void OnFullscreenButtonPressed()
+    {
+        if (!GatedPress.Pass())
+            return;
+        World.App.Fullscreen = !World.App.Fullscreen;
+        ShowFullscreen();
+    }
+
+    public void OnLanguageButtonPressed()
+    {
+        if (GatedPress.Pass())
+            StackManager.Instance.SpawnUIScreen(ScreenNames.SelectLanguage, true);
+    }
+
+    protected override void OnCreated()
+    {
+        if (SoundVolumeSlider is not null)
+        {
+            SoundVolumeSlider.ValueChanged += OnSoundVolumeChanged;
+            SoundVolumeSlider.ValueCommitted += OnSoundVolumeCommitted;
+        }
+        if (MusicVolumeSlider is not null)
+        {
+            MusicVolumeSlider.ValueChanged += OnMusicVolumeChanged;
+            MusicVolumeSlider.ValueCommitted += OnMusicVolumeCommitted;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        var audio = AudioManager.Instance;
+        SoundVolumeSlider?.SetValueWithoutNotify(audio.SoundVolume);
+        MusicVolumeSlider?.SetValueWithoutNotify(audio.MusicVolume);
+        ShowFullscreen();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_shownFullscreen != World.App.Fullscreen)
+            ShowFullscreen();
+    }
+
+    private void ShowFullscreen()
+    {
+        _shownFullscreen = World.App.Fullscreen;
+        if (FullscreenLabel is not null)
+            FullscreenLabel.Value = _shownFullscreen.Value ? "ON" : "OFF";
+    }
+
+    private void OnSoundVolumeChanged(float volume) => AudioManager.Instance.SetSoundVolume(volume);
+
+    private void OnSoundVolumeCommitted(float volume)
+    {
+        var audio = AudioManager.Instance;
+        audio.SetSoundVolume(volume);
+        audio.StoreVolumes();
+        // The player hears the new level at once.
+        audio.PlayButtonClickSound();
+    }
+
+    private void OnMusicVolumeChanged(float volume) => AudioManager.Instance.SetMusicVolume(volume);
+
+    private void OnMusicVolumeCommitted(float volume)
+    {
+        AudioManager.Instance.SetMusicVolume(volume);
+        AudioManager.Instance.StoreVolumes();
+    }
+}

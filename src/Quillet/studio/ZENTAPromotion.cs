@@ -1,0 +1,72 @@
+using System.Diagnostics.CodeAnalysis;
+using Quillet.Engine;
+using Quillet.Engine.Content;
+using Quillet.Engine.UI;
+using Quillet.Screens;
+
+namespace Quillet.Studio;
+
+/// <summary>The promotion popup: a promoted game's icon, name and description, and a button that opens its download page.</summary>
+public sealed class ZENTAPromotion : Component
+{
+    /// <summary>How much of a name the popup shows: one line of this many characters.</summary>
+    public const int NameLineChars = 22;
+
+    /// <summary>How much of a description the popup shows: this many lines of <see cref="DescriptionLineChars"/> characters.</summary>
+    public const int DescriptionLines = 3;
+
+    public const int DescriptionLineChars = 36;
+
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public SceneObject? _promotionPopup;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Image? _iconGameImage;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Text? _nameGameText;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Text? _descriptionText;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public PopupAnimation? _animation;
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public string _linkDown = string.Empty;
+
+    /// <summary>Puts a game on the popup (its texts fitted to the popup) and remembers where its download button leads.</summary>
+    public void UpdateInfoPromotion(Sprite? sprite, string nameGame, string description, string linkDownload)
+    {
+        if (_iconGameImage is not null)
+            _iconGameImage.Sprite = sprite;
+        if (_nameGameText is not null)
+            _nameGameText.Value = PromotionText.Fit(nameGame, NameLineChars, 1);
+        if (_descriptionText is not null)
+            _descriptionText.Value = PromotionText.Fit(description, DescriptionLineChars, DescriptionLines);
+        _linkDown = linkDownload ?? string.Empty;
+    }
+
+    /// <summary>Opens the game's page; the opener refuses anything but an http or https address.</summary>
+    public void PressButtonDownLoad()
+    {
+        GatedPress.Click();
+        World.App.OpenUrl(_linkDown);
+    }
+
+    /// <summary>Opens or closes the popup, over every screen open now.</summary>
+    public void Show(bool value)
+    {
+        GatedPress.Click();
+        if (_promotionPopup is not null)
+        {
+            _promotionPopup.SetActive(value);
+            if (value)
+                _promotionPopup.MoveToFront();
+        }
+        if (_animation is null)
+            return;
+        if (value)
+            _animation.OnWindowAdded();
+        else
+            _animation.OnWindowRemove();
+    }
+
+    /// <summary>The popup's close button.</summary>
+    public void OnCloseButtonPressed() => Show(false);
+}

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Quillet.SmokeTests.Desktop;
+
+/// <summary>
+/// The services around the game in the real window with a mouse: the settings screen (the music volume dragged
+/// down and kept, fullscreen on and off), the share notice, and the rating popup. Screenshots of each are kept.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class SettingsSmokeTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+
+    // Canvas points (centre 0, 0, y up), as the templates place them.
+    private static readonly (float X, float Y) Rate = (-345, -815);
+    private static readonly (float X, float Y) Settings = (-115, -815);
+    private static readonly (float X, float Y) Share = (115, -815);
+    private static readonly (float X, float Y) SettingsClose = (380, 640);
+    private static readonly (float X, float Y) MusicSliderRightEnd = (380, 110);
+    private static readonly (float X, float Y) MusicSliderQuarter = (-25, 110);
+    private static readonly (float X, float Y) RatingClose = (360, 440);
+    private static readonly (float X, float Y) FullscreenPill = (250, -110);
+
+    [SkippableFact]
+    public void APlayerTurnsTheMusicDownSharesTheLinkAndClosesTheRatingPopup()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
+        var size = display.Size(window);
+        (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
+        var main = Keep(display, window, "1-main");
+
+        Xdotool.Click(window, At(Settings), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        var settings = Keep(display, window, "2-settings");
+        Assert.True(Changed(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
+
+        Xdotool.MoveTo(window, At(MusicSliderRightEnd));
+        Xdotool.Press();
+        for (int step = 1; step <= 8; step++)
+        {
+            Thread.Sleep(40);
+            float t = step / 8f;
+            Xdotool.MoveTo(window, At((MusicSliderRightEnd.X + ((MusicSliderQuarter.X - MusicSliderRightEnd.X) * t), MusicSliderRightEnd.Y)));
+        }
+        Thread.Sleep(100);
+        Xdotool.Release();
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        Keep(display, window, "3-settings-music-down");
+
+        Xdotool.Click(window, At(FullscreenPill), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var screen = display.Size(display.Root);
+        Assert.True(display.Size(window) == screen, $"Fullscreen gave a window of {display.Size(window)} on a screen of {screen}.\n{game.Output}");
+        var full = display.Size(window);
+        Keep(display, window, "3b-settings-fullscreen");
+        Xdotool.Click(window, Canvas.ToWindow(FullscreenPill, full), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.True(display.Size(window) == size, $"Leaving fullscreen gave a window of {display.Size(window)}, not {size}.\n{game.Output}");
+
+        Xdotool.Click(window, At(SettingsClose), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        Xdotool.Click(window, At(Share), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        var shared = Keep(display, window, "4-share-notice");
+        Assert.True(Changed(main, shared) > 0.02, $"No notice came up after Share.\n{game.Output}");
+
+        Xdotool.Click(window, At(Rate), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        var rating = Keep(display, window, "5-rating-popup");
+        Assert.True(Changed(shared, rating) > 0.2, $"The rating popup did not open.\n{game.Output}");
+        Xdotool.Click(window, At(RatingClose), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data.Path, "preferences.json")));
+        var values = preferences.RootElement.GetProperty("values");
+        double music = values.GetProperty("KEY_MUSIC_VOLUME").GetProperty("value").GetDouble();
+        Assert.InRange(music, 0.15, 0.35);
+        Assert.Equal("FALSE", values.GetProperty("KEY_RATTING_GAME").GetProperty("value").GetString());
+    }
+
+    private Screenshot Keep(XDisplay display, nuint window, string name)
+    {
+        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "services-" + name + ".png");
+        shot.SavePng(artefact);
+        output.WriteLine($"Screenshot: {artefact}");
+        return shot;
+    }
+
+    private static double Changed(Screenshot before, Screenshot after)
+    {
+        int changed = 0;
+        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
+        {
+            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
+            changed += d > 30 ? 1 : 0;
+        }
+        return changed / (double)(before.Rgba.Length / 4);
+    }
+}

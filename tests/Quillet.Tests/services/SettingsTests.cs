@@ -1,0 +1,152 @@
+using System.Numerics;
+using Quillet.Engine;
+using Quillet.Engine.UI;
+using Quillet.Screens;
+using Quillet.Services;
+using Quillet.Tests.Support;
+
+namespace Quillet.Tests.Services;
+
+/// <summary>The settings screen: each setting takes effect at once and is there again at the next start.</summary>
+public sealed class SettingsTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("quillet-settings-").FullName;
+    private GameHost _game;
+
+    public SettingsTests() => _game = StartAndOpenSettings();
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    private GameHost StartAndOpenSettings(Action<World>? registerMore = null)
+    {
+        var game = GameHost.Create(dataFolder: _data);
+        registerMore?.Invoke(game.World);
+        game.SkipFirstPlayTutorial().StartMainScene();
+        game.RunSeconds(0.5);
+        game.Click(game.FindPath("MainScreen/Window/OptionPanel/btn-settings"));
+        game.RunSeconds(0.5);
+        return game;
+    }
+
+    private void Restart(Action<World>? registerMore = null)
+    {
+        _game.Dispose();
+        _game = StartAndOpenSettings(registerMore);
+    }
+
+    private Vector2 AlongSlider(string name, float fraction)
+    {
+        var track = _game.Find(name).Transform;
+        return track.LocalToWorld(new Vector2((fraction - 0.5f) * track.RectSize.X, 0f));
+    }
+
+    private void DragSlider(string name, float from, float to)
+    {
+        _game.Press(AlongSlider(name, from));
+        _game.DragTo(AlongSlider(name, (from + to) / 2));
+        _game.DragTo(AlongSlider(name, to));
+        _game.Release(AlongSlider(name, to));
+    }
+
+    private float MusicVolume => BackgroundMusic.Instance.CurrentAudioSource!.Volume;
+
+    [Fact]
+    public void TheSoundVolumeAppliesWhileDraggingIsHeardOnReleaseAndStaysForTheNextStart()
+    {
+        _game.Press(AlongSlider("SoundVolume", 0.9f));
+        Assert.Equal(0.9f, AudioManager.Instance.SoundVolume, 2);
+        _game.DragTo(AlongSlider("SoundVolume", 0.3f));
+        Assert.Equal(0.3f, AudioManager.Instance.audioSource!.Volume, 2);
+        Assert.False(_game.Preferences.HasKey(AudioManager.SoundVolumeKey));
+        _game.ClearSounds();
+        _game.Release(AlongSlider("SoundVolume", 0.3f));
+
+        var click = Assert.Single(_game.PlayedSounds);
+        Assert.Equal(("button-click", 0.3f), (click.Name, MathF.Round(click.Volume, 2)));
+        Assert.Equal(0.3f, _game.Preferences.GetFloat(AudioManager.SoundVolumeKey), 2);
+
+        Restart();
+        Assert.Equal(0.3f, AudioManager.Instance.audioSource!.Volume, 2);
+        Assert.Equal(0.3f, _game.Find("SoundVolume").GetComponent<Slider>()!.Value, 2);
+    }
+
+    [Fact]
+    public void TheMusicVolumeFollowsTheSliderAtOnceAndStaysForTheNextStart()
+    {
+        DragSlider("MusicVolume", 1f, 0.25f);
+
+        Assert.Equal(0.25f, MusicVolume, 2);
+        Assert.Equal(0.25f, _game.Preferences.GetFloat(AudioManager.MusicVolumeKey), 2);
+        Assert.Equal(1f, AudioManager.Instance.SoundVolume);
+
+        Restart();
+        Assert.Equal(0.25f, MusicVolume, 2);
+        Assert.Equal(0.25f, _game.Find("MusicVolume").GetComponent<Slider>()!.Value, 2);
+    }
+
+    [Fact]
+    public void TheSwitchesTurnSoundAndMusicOffAtOnceAndForTheNextStart()
+    {
+        _game.RunSeconds(1);
+        Assert.True(MusicVolume > 0 && BackgroundMusic.Instance.CurrentAudioSource!.IsPlaying);
+
+        _game.Click(_game.FindPath("Settings/Window/SoundRow/btn-sound"));
+        _game.WaitOutTouchBlock();
+        _game.Click(_game.FindPath("Settings/Window/MusicRow/btn-music"));
+
+        Assert.False(AudioManager.Instance.isSoundEnabled);
+        Assert.False(BackgroundMusic.Instance.CurrentAudioSource!.IsPlaying);
+        Restart();
+        Assert.False(AudioManager.Instance.isSoundEnabled);
+        Assert.False(AudioManager.Instance.isMusicEnabled);
+    }
+
+    [Fact]
+    public void FullscreenSwitchesTheWindowAndTheLabelFollowsF11Too()
+    {
+        var label = _game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen/Label").GetComponent<Text>()!;
+        Assert.Equal("OFF", label.Value);
+
+        _game.Click(_game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen"));
+        Assert.True(_game.World.App.Fullscreen);
+        Assert.Equal("ON", label.Value);
+
+        // F11 changes the same window state behind the screen's back.
+        _game.World.App.Fullscreen = false;
+        _game.Step();
+        Assert.Equal("OFF", label.Value);
+    }
+
+    [Fact]
+    public void CloseGoesBackToTheMainScreen()
+    {
+        _game.Click(_game.FindPath("Settings/Window/btn-close"));
+        _game.RunSeconds(0.5);
+
+        Assert.Equal([ScreenNames.MainScreen], _game.StackNames());
+        Assert.False(_game.Has(ScreenNames.Settings));
+    }
+
+    [Fact]
+    public void TheLanguageButtonOpensTheLanguageList()
+    {
+        _game.Click(_game.FindPath("Settings/Window/LanguageRow/btn-language"));
+
+        Assert.Equal([ScreenNames.MainScreen, ScreenNames.Settings, ScreenNames.SelectLanguage], _game.StackNames());
+    }
+
+    [Fact]
+    public void AStoredVolumeOutOfRangeIsClampedAndOneThatIsNotANumberCountsAsFull()
+    {
+        _game.Preferences.SetFloat(AudioManager.SoundVolumeKey, float.NaN);
+        _game.Preferences.SetFloat(AudioManager.MusicVolumeKey, -3f);
+
+        Restart();
+
+        Assert.Equal((1f, 0f), (AudioManager.Instance.SoundVolume, AudioManager.Instance.MusicVolume));
+    }
+}
