@@ -12,7 +12,7 @@ namespace Quillet.Rules;
 /// <remarks>
 /// It waits for the countdown to run, so a window that was left during the loading cover pauses the game the
 /// frame the clock starts; while anything else is on top of the game (a help popup, the end of the game) the
-/// clock is held already and nothing opens.
+/// clock is held already and nothing opens. A shape held at that moment goes back to its slot.
 /// </remarks>
 public sealed class FocusPause : Component
 {
@@ -26,6 +26,20 @@ public sealed class FocusPause : Component
         var stack = StackManager.Instance;
         if (stack.PeekWindow() != Owner || Owner.GetComponent<GamePlayUI>() is { _CheckGameOver: true })
             return;
+        if (gamePlay.currentShape is { } held)
+            SendHome(gamePlay, held);
         stack.SpawnUIScreen(ScreenNames.Paused, true);
+    }
+
+    // A shape held as the focus goes would otherwise be dropped under the pause screen when the button comes up.
+    private static void SendHome(GamePlay gamePlay, ShapeInfo held)
+    {
+        gamePlay.StopCheckChangeColorBlock();
+        gamePlay.StopHighlighting();
+        held.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        held.Transform.LocalScale = new System.Numerics.Vector2(GamePlay.SlotScale);
+        gamePlay.setImageReturnBlock();
+        gamePlay.currentShape = null;
+        gamePlay.isClickMoveBlock = false;
     }
 }

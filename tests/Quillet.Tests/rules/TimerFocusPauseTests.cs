@@ -38,6 +38,35 @@ public sealed class TimerFocusPauseTests : IDisposable
     }
 
     [Fact]
+    public void AShapeHeldWhenTheFocusGoesReturnsToItsSlotAndTheReleaseDropsNothing()
+    {
+        _game.StartReadyGame(GameMode.TIMED);
+        _game.Deal(7, -1, -1);
+        var shape = _game.PickUp(0);
+        var over = _game.PointerFor(shape, 3, 3);
+        _game.DragTo(over);
+        Assert.NotEmpty(_game.GamePlay.highlightingBlocks);
+
+        _game.Host.SetWindowFocus(false);
+        _game.Step();
+        _game.Host.SetWindowFocus(true);
+        _game.Release(over);
+        _game.RunSeconds(1);
+
+        Assert.Equal(0, _game.GamePlay.MoveCount);
+        Assert.All(_game.GamePlay.blockGrid, cell => Assert.False(cell.isFilled));
+        Assert.Same(shape, _game.ShapeInSlot(0));
+        Assert.Equal(GamePlay.SlotScale, shape.Transform.LocalScale.X);
+        Assert.True(_game.Has(ScreenNames.Paused));
+
+        _game.Click("btn-resume");
+        _game.RunSeconds(0.5);
+        _game.DropShape(0, 3, 3);
+        _game.RunSeconds(0.5);
+        Assert.Equal(1, _game.GamePlay.MoveCount);
+    }
+
+    [Fact]
     public void AWindowLeftDuringTheLoadingCoverPausesTheGameTheFrameTheClockStarts()
     {
         _game.StartGame(GameMode.TIMED);
