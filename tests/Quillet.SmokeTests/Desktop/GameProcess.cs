@@ -103,6 +103,7 @@ internal sealed class GameProcess : IDisposable
     /// Waits for the window, then through the splash (3 s from its first frame) until the main screen has
     /// settled; returns the window.
     /// </summary>
+    /// <summary>Waits for the window, then for the splash (3 s) and the main screen to settle.</summary>
     public nuint WaitForMainScreen(XDisplay display, TimeSpan limit)
     {
         nuint window = WaitForWindow(display, limit);

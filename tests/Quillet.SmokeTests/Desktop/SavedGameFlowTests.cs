@@ -43,7 +43,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
         Screenshot left;
         using (var game = GameProcess.Start(arguments))
         {
-            nuint window = game.WaitForWindow(display, WindowLimit);
+            nuint window = game.WaitForMainScreen(display, WindowLimit);
             var size = display.Size(window);
             (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
             var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
@@ -71,7 +71,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
 
         using (var game = GameProcess.Start(arguments))
         {
-            nuint window = game.WaitForWindow(display, WindowLimit);
+            nuint window = game.WaitForMainScreen(display, WindowLimit);
             var size = display.Size(window);
             var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
             var slots = ScreenArea.Between(SlotsTopLeft, SlotsBottomRight, size);

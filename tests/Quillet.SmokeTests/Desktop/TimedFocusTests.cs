@@ -29,7 +29,7 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         using var data = new TemporaryFolder();
         WritePreferences(data.Path);
         using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "TIMED"]);
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         var whole = new ScreenArea(0, 0, size.Width, size.Height);
         Thread.Sleep(TimeSpan.FromSeconds(4));

@@ -37,7 +37,7 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         Xdotool.Require();
         using var data = new TemporaryFolder();
         using var game = GameProcess.Start(data.Path);
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
         var (left, top) = At(BottomRowsTopLeft);
