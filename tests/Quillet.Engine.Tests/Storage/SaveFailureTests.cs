@@ -86,7 +86,8 @@ public sealed class SaveFailureTests
         host.Step();
 
         Assert.Equal(1, Preferences.Open(path).GetInt("KEY_FIRST_HELP_GAME"));
-        Assert.DoesNotContain(host.Logs, line => line.Contains(Failure));
+        // The log is the process's: other tests running beside this one may report their own files.
+        Assert.DoesNotContain(host.Logs, line => line.Contains(Failure) && line.Contains(path));
     }
 
     private static void SetDuringNextFrame(HeadlessHost host, string key, int value)

@@ -18,6 +18,13 @@ internal static class DisplayRequirement
                 Assert.Fail(SkipMessage + " (QUILLET_REQUIRE_DISPLAY=1 makes this a failure)");
             throw new SkipException(SkipMessage);
         }
-        return XDisplay.Open() ?? throw new InvalidOperationException($"DISPLAY is '{name}' but no X display answers there.");
+        // A virtual screen busy with many clients can refuse a connection for a moment: ask a few times.
+        for (int attempt = 0; attempt < 10; attempt++)
+        {
+            if (XDisplay.Open() is { } display)
+                return display;
+            Thread.Sleep(300);
+        }
+        throw new InvalidOperationException($"DISPLAY is '{name}' but no X display answers there.");
     }
 }
