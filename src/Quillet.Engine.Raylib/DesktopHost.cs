@@ -21,6 +21,7 @@ public sealed class DesktopHost : GameHost
     private readonly DesktopWindow _window;
     private readonly DesktopInput _input;
     private readonly RaylibRenderer _renderer;
+    private readonly Action<World> _draw;
     private bool _soundCardOpen;
 
     /// <summary>
@@ -58,6 +59,7 @@ public sealed class DesktopHost : GameHost
         }
         _input = new DesktopInput(_window);
         _renderer = new RaylibRenderer();
+        _draw = _renderer.Draw;
         World.Viewport.Resize(RenderSize());
     }
 
@@ -100,23 +102,40 @@ public sealed class DesktopHost : GameHost
             CloseWindow();
     }
 
+    /// <summary>True once the window was closed, the game quit, or SIGTERM or SIGINT arrived.</summary>
+    internal bool ShouldStop => _input.CloseRequested || World.App.QuitRequested || _signals.Requested;
+
     private void RunFrames()
     {
         var pacer = new FramePacer();
-        Action<World> draw = _renderer.Draw;
-        while (!_input.CloseRequested && !World.App.QuitRequested && !_signals.Requested)
-        {
-            double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
-            _window.Track();
-            World.Viewport.Resize(RenderSize());
-            _input.Feed(World.Input);
+        if (ShouldStop)
+            return;
+        RunFrame(pacer, null);
+        // The moment start-up ends for a player; the frame bench times the game's start by this line.
+        Log.Write("First frame shown");
+        while (!ShouldStop)
+            RunFrame(pacer, null);
+    }
 
-            BeginDrawing();
-            RunFrame(seconds, draw);
-            // Ending the frame swaps the buffers and polls the window's events once more.
-            EndDrawing();
-            _input.Sample();
-        }
+    /// <summary>
+    /// One frame of the window: waits until it is due, feeds the input, runs the world and draws it, then shows it.
+    /// The frame bench drives the host through this very method, timing it with <paramref name="probe"/>.
+    /// </summary>
+    internal void RunFrame(FramePacer pacer, IFrameProbe? probe)
+    {
+        double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
+        probe?.Started();
+        _window.Track();
+        World.Viewport.Resize(RenderSize());
+        _input.Feed(World.Input);
+
+        BeginDrawing();
+        RunFrame(seconds, _draw);
+        probe?.Drawn();
+        // Ending the frame swaps the buffers and polls the window's events once more.
+        EndDrawing();
+        _input.Sample();
+        probe?.Shown();
     }
 
     private IAudioDevice OpenAudio()
