@@ -28,14 +28,17 @@ internal static class FrameRun
             using var engine = new EngineRunner(data, files.ContentFolder, bundles, options.FrameRate);
             var scenes = Array.FindAll(Layouts.All, s => options.Scenes.Count == 0 || options.Scenes.Contains(s.Name));
             Console.WriteLine($"window {GetRenderWidth()} x {GetRenderHeight()}, {options.FrameRate} fps target, {options.Pairs} pairs of {options.Frames} frames per scene, load {Load()}");
+            // The bare program makes its textures first, as it would at its start.
             using var pictures = new BarePictures(SpritesOf(engine.World.Assets, scenes), engine.World.Assets.GetFont("DejaVuSans").Ttf);
+            var bares = Array.ConvertAll(scenes, s => new BareScene(s, pictures));
             FirstSecond(engine, Array.Find(Layouts.All, s => s.Board?.Stream is not null)!, options.FrameRate);
             Console.WriteLine();
             Console.WriteLine("bare / engine in ms, ratio engine to bare (median of the pairs; p99 over all frames).");
             Console.WriteLine("cpu: main thread's CPU time from frame start until the batch is flushed; wall: the same span by the clock;");
             Console.WriteLine("shown: by the clock until the buffers are swapped; B/frame: the engine frame's allocations.");
-            foreach (var scene in scenes)
-                Compare(engine, new BareScene(scene, pictures), scene, options);
+            for (int i = 0; i < scenes.Length; i++)
+                Compare(engine, bares[i], scenes[i], options);
+            PreferenceSaves(engine, Array.Find(Layouts.All, s => s.Board?.Stream is not null)!, options.FrameRate);
             Console.WriteLine($"load at the end {Load()}");
             return 0;
         }
@@ -45,22 +48,51 @@ internal static class FrameRun
         }
     }
 
-    // The board as a screen opening for the first time: nothing of it has been drawn before.
+    // The board as a screen opening for the first time: nothing of it has been made or drawn before. Frames are
+    // measured from one on screen to the next, so whatever the host does between them counts.
     private static void FirstSecond(EngineRunner engine, BenchScene board, int frameRate)
+    {
+        long loading = Stopwatch.GetTimestamp();
+        engine.Load(board);
+        var pacer = new FramePacer();
+        var first = new List<double>();
+        long last = loading;
+        for (int i = 0; i < Math.Max(frameRate, 60); i++)
+        {
+            engine.Frame(pacer);
+            first.Add(Stopwatch.GetElapsedTime(last, engine.ShownAt).TotalMilliseconds);
+            last = engine.ShownAt;
+        }
+        var steady = new List<double>();
+        for (int i = 0; i < 120; i++)
+        {
+            engine.Frame(pacer);
+            steady.Add(Stopwatch.GetElapsedTime(last, engine.ShownAt).TotalMilliseconds);
+            last = engine.ShownAt;
+        }
+        double median = Stats.Median(steady);
+        var later = first.Skip(1).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"board opening (frames from one shown to the next): load and first frame {first[0]:0.0} ms = {first[0] / median:0.0} x steady, worst of the rest of its first second {later.Max():0.0} ms = {later.Max() / median:0.00} x, steady median {median:0.0} ms"));
+    }
+
+    // A frame of play that changes a preference writes the file (temporary file, flush to disk, rename) before it ends.
+    private static void PreferenceSaves(EngineRunner engine, BenchScene board, int frameRate)
     {
         engine.Load(board);
         var pacer = new FramePacer();
-        var times = new List<double>();
-        for (int i = 0; i < Math.Max(frameRate, 60); i++)
-            times.Add(engine.Frame(pacer).Wall);
-        var steady = new List<double>();
-        for (int i = 0; i < 120; i++)
-            steady.Add(engine.Frame(pacer).Wall);
-        double median = Stats.Median(steady);
-        int worst = times.IndexOf(times.Max());
-        var later = times.Skip(1).ToList();
+        var saving = new List<double>();
+        var plain = new List<double>();
+        for (int i = 0; i < 30 * 16; i++)
+        {
+            if (i % 30 == 0)
+                engine.World.Preferences.SetInt("bench-best", i);
+            var time = engine.Frame(pacer);
+            if (i >= 30)
+                (i % 30 == 0 ? saving : plain).Add(time.Shown);
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"board's first second: frame 1 {times[0]:0.0} ms, worst after it {later.Max():0.00} ms (frame {later.IndexOf(later.Max()) + 2}), steady median {median:0.00} ms: first {times[0] / median:0.0} x, worst later {later.Max() / median:0.00} x steady (worst overall frame {worst + 1})"));
+            $"frames that save a changed preference: {Stats.Mean(saving):0.00} ms (worst {saving.Max():0.00}) against {Stats.Mean(plain):0.00} ms (p99 {Stats.Percentile(plain, 0.99):0.00}) for the others, start to shown, {saving.Count} saves at {frameRate} fps"));
     }
 
     private static void Compare(EngineRunner engine, BareScene bare, BenchScene scene, FrameOptions options)

@@ -22,6 +22,7 @@ public sealed class DesktopHost : GameHost
     private readonly DesktopInput _input;
     private readonly RaylibRenderer _renderer;
     private readonly Action<World> _draw;
+    private int _preparedSceneLoads;
     private bool _soundCardOpen;
 
     /// <summary>
@@ -89,7 +90,10 @@ public sealed class DesktopHost : GameHost
         _signals.Dispose();
         if (_window is not null)
         {
+            // Read once more: a move the window has not yet reported still counts.
+            _window.Track();
             WindowStateFile.Write(_windowFile, _window.State);
+            _window.Dispose();
             _renderer?.Dispose();
             _input?.Dispose();
         }
@@ -125,7 +129,12 @@ public sealed class DesktopHost : GameHost
     {
         double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
         probe?.Started();
-        _window.Track();
+        if (World.SceneLoads != _preparedSceneLoads)
+        {
+            _preparedSceneLoads = World.SceneLoads;
+            _renderer.Prepare(World);
+        }
+        _window.TrackChanges();
         World.Viewport.Resize(RenderSize());
         _input.Feed(World.Input);
 

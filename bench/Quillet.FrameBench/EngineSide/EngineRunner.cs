@@ -43,6 +43,9 @@ internal sealed class EngineRunner : IDisposable, IFrameProbe
 
     public World World => _host.World;
 
+    /// <summary>When the last frame was on screen (a <see cref="Stopwatch"/> timestamp).</summary>
+    public long ShownAt => _shown;
+
     public void Load(BenchScene scene)
     {
         World.LoadSceneNow(scene.Name);
