@@ -28,7 +28,6 @@ return mode switch
     "all" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60)))
         + StartRun.Run(Option("--runs", 10)) + LoadRun.Run(Option("--runs", 10)),
     "bare-window" => StartRun.BareWindow(),
-    "experiment" => Experiment.Run(args.Length > 1 ? args[1] : ""),
     "load-first" => LoadRun.Once(loadFirst: true),
     "read-first" => LoadRun.Once(loadFirst: false),
     _ => Usage(),

@@ -36,34 +36,12 @@ internal static unsafe class SpriteAtlas
         var order = new List<Sprite>(sprites);
         // Tallest first, so shelves fill evenly.
         order.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name));
-        var slots = new List<Slot>(order.Count);
-        var pageHeights = new List<int>();
-        int page = 0, x = 0, y = 0, shelf = 0;
-        foreach (var sprite in order)
-        {
-            int w = Padded(sprite.Width);
-            int h = Padded(sprite.Height);
-            if (x + w > PageWidth)
-            {
-                x = 0;
-                y += shelf;
-                shelf = 0;
-            }
-            if (y + h > MaxPageHeight)
-            {
-                pageHeights.Add(y);
-                page++;
-                x = y = shelf = 0;
-            }
-            slots.Add(new Slot(sprite, page, x, y));
-            x += w;
-            shelf = Math.Max(shelf, h);
-        }
-        pageHeights.Add(y + shelf);
-
+        var (slots, pageHeights) = Shelve(order, PageWidth);
+        // A page is only as tall as its shelves: uploading it costs by its area. Its height need not be a power of
+        // two, since every sprite sits on the alignment grid the levels keep.
         var pages = new RlImage[pageHeights.Count];
         for (int p = 0; p < pages.Length; p++)
-            pages[p] = NewPage(PageWidth, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(pageHeights[p], 1)));
+            pages[p] = NewPage(PageWidth, pageHeights[p]);
         var decoded = new bool[slots.Count];
         // Decoding, padding and making the levels touch no GL state, so they run on all cores.
         Parallel.For(0, slots.Count, i => decoded[i] = Place(slots[i], pages[slots[i].Page]));
@@ -93,6 +71,36 @@ internal static unsafe class SpriteAtlas
 
     private static int Padded(int side) => (side + (2 * Gutter) + Align - 1) / Align * Align;
 
+    /// <summary>Lays the sprites out in shelves on pages of <paramref name="width"/>; returns the places and each page's height.</summary>
+    private static (List<Slot> Slots, List<int> Heights) Shelve(List<Sprite> order, int width)
+    {
+        var slots = new List<Slot>(order.Count);
+        var heights = new List<int>();
+        int page = 0, x = 0, y = 0, shelf = 0;
+        foreach (var sprite in order)
+        {
+            int w = Padded(sprite.Width);
+            int h = Padded(sprite.Height);
+            if (x + w > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            if (y + h > MaxPageHeight)
+            {
+                heights.Add(y);
+                page++;
+                x = y = shelf = 0;
+            }
+            slots.Add(new Slot(sprite, page, x, y));
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        heights.Add(Math.Max(y + shelf, Align));
+        return (slots, heights);
+    }
+
     /// <summary>A transparent page with room for every mipmap level, as raylib lays them out one after another.</summary>
     private static RlImage NewPage(int width, int height)
     {
@@ -106,8 +114,8 @@ internal static unsafe class SpriteAtlas
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
+        // raylib's allocation comes zeroed: the page starts transparent.
         void* data = MemAlloc((uint)bytes);
-        new Span<byte>(data, (int)bytes).Clear();
         return new RlImage { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
