@@ -23,6 +23,8 @@ public sealed class DesktopHost : EngineHost
     private readonly DesktopInput _input;
     private readonly RaylibRenderer _renderer;
     private readonly FullscreenSwitch _fullscreen = new(static () => DesktopWindow.IsFullscreen);
+    private readonly Action<World> _draw;
+    private int _preparedSceneLoads;
     private bool _soundCardOpen;
 
     /// <summary>
@@ -61,6 +63,7 @@ public sealed class DesktopHost : EngineHost
         }
         _input = new DesktopInput(_window);
         _renderer = new RaylibRenderer();
+        _draw = _renderer.Draw;
         World.Viewport.Resize(RenderSize());
     }
 
@@ -90,7 +93,10 @@ public sealed class DesktopHost : EngineHost
         _signals.Dispose();
         if (_window is not null)
         {
+            // Read once more: a move the window has not yet reported still counts.
+            _window.Track();
             WindowStateFile.Write(_windowFile, _window.State);
+            _window.Dispose();
             _renderer?.Dispose();
             _input?.Dispose();
         }
@@ -103,26 +109,48 @@ public sealed class DesktopHost : EngineHost
             CloseWindow();
     }
 
+    /// <summary>True once the window was closed, the game quit, or SIGTERM or SIGINT arrived.</summary>
+    internal bool ShouldStop => _input.CloseRequested || World.App.QuitRequested || _signals.Requested;
+
     private void RunFrames()
     {
         var pacer = new FramePacer();
-        Action<World> draw = _renderer.Draw;
-        while (!_input.CloseRequested && !World.App.QuitRequested && !_signals.Requested)
-        {
-            double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
-            if (_fullscreen.TakeRequest() is { } wanted && wanted != DesktopWindow.IsFullscreen)
-                _window.ToggleFullscreen();
-            _window.Track();
-            World.App.IsFocused = IsWindowFocused() && !IsWindowMinimized();
-            World.Viewport.Resize(RenderSize());
-            _input.Feed(World.Input);
+        if (ShouldStop)
+            return;
+        RunFrame(pacer, null);
+        // The moment start-up ends for a player; the frame bench times the game's start by this line.
+        Log.Write("First frame shown");
+        while (!ShouldStop)
+            RunFrame(pacer, null);
+    }
 
-            BeginDrawing();
-            RunFrame(seconds, draw);
-            // Ending the frame swaps the buffers and polls the window's events once more.
-            EndDrawing();
-            _input.Sample();
+    /// <summary>
+    /// One frame of the window: waits until it is due, feeds the input, runs the world and draws it, then shows it.
+    /// The frame bench drives the host through this very method, timing it with <paramref name="probe"/>.
+    /// </summary>
+    internal void RunFrame(FramePacer pacer, IFrameProbe? probe)
+    {
+        double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
+        probe?.Started();
+        if (World.SceneLoads != _preparedSceneLoads)
+        {
+            _preparedSceneLoads = World.SceneLoads;
+            _renderer.Prepare(World);
         }
+        if (_fullscreen.TakeRequest() is { } wanted && wanted != DesktopWindow.IsFullscreen)
+            _window.ToggleFullscreen();
+        _window.TrackChanges();
+        World.App.IsFocused = IsWindowFocused() && !IsWindowMinimized();
+        World.Viewport.Resize(RenderSize());
+        _input.Feed(World.Input);
+
+        BeginDrawing();
+        RunFrame(seconds, _draw);
+        probe?.Drawn();
+        // Ending the frame swaps the buffers and polls the window's events once more.
+        EndDrawing();
+        _input.Sample();
+        probe?.Shown();
     }
 
     private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);

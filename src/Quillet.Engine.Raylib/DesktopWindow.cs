@@ -5,13 +5,18 @@ using static Raylib_cs.Raylib;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>The game's window: opening it sized to the screen or where it was last time, fullscreen toggling, and its windowed bounds.</summary>
-internal sealed class DesktopWindow
+internal sealed class DesktopWindow : IDisposable
 {
     private const string Title = "Quillet";
 
+    private readonly WindowMoves? _moves;
     private WindowState _windowed;
 
-    private DesktopWindow(WindowState windowed) => _windowed = windowed;
+    private DesktopWindow(WindowState windowed, WindowMoves? moves)
+    {
+        _windowed = windowed;
+        _moves = moves;
+    }
 
     /// <summary>True while the window covers its monitor without borders.</summary>
     public static bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -52,7 +57,7 @@ internal sealed class DesktopWindow
         SetWindowPosition(placed.X, placed.Y);
         ClearWindowState(ConfigFlags.HiddenWindow);
 
-        var window = new DesktopWindow(placed);
+        var window = new DesktopWindow(placed, WindowMoves.TryOpen());
         window.Track();
         if (saved.Fullscreen)
             window.ToggleFullscreen();
@@ -67,7 +72,15 @@ internal sealed class DesktopWindow
         ToggleBorderlessWindowed();
     }
 
-    /// <summary>Remembers the windowed bounds; call once a frame.</summary>
+    /// <summary>Remembers the windowed bounds when the window was moved or resized since the last call; call once a frame.</summary>
+    public void TrackChanges()
+    {
+        // Where moves cannot be heard, the place is read every frame.
+        if (_moves is null || _moves.Moved() || IsWindowResized())
+            Track();
+    }
+
+    /// <summary>Remembers the windowed bounds as they are now (unless fullscreen, minimised or maximised).</summary>
     public void Track()
     {
         if (IsFullscreen || IsWindowMinimized() || IsWindowMaximized())
@@ -75,4 +88,6 @@ internal sealed class DesktopWindow
         var position = GetWindowPosition();
         _windowed = new WindowState((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
     }
+
+    public void Dispose() => _moves?.Dispose();
 }

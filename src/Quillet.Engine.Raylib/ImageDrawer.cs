@@ -27,9 +27,9 @@ internal sealed class ImageDrawer(TextureCache textures)
             DrawRectanglePro(dest, origin, placement.Rotation, tint);
             return;
         }
-        var pixels = texture.Texture;
-        float sourceWidth = pixels.Width * fill;
-        var source = new Rectangle(0f, 0f, placement.Mirrored ? -sourceWidth : sourceWidth, pixels.Height);
-        DrawTexturePro(pixels, source, dest, origin, placement.Rotation, tint);
+        var whole = texture.Source;
+        float sourceWidth = whole.Width * fill;
+        var source = new Rectangle(whole.X, whole.Y, placement.Mirrored ? -sourceWidth : sourceWidth, whole.Height);
+        DrawTexturePro(texture.Texture, source, dest, origin, placement.Rotation, tint);
     }
 }

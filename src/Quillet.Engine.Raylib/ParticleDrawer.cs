@@ -17,8 +17,18 @@ internal sealed class ParticleDrawer(TextureCache textures)
         var particles = emitter.Alive;
         if (particles.IsEmpty)
             return;
-        var texture = emitter.Sprite is { } sprite && textures.Get(sprite) is { IsValid: true } made ? made.Texture : SoftSquare();
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        Texture2D texture;
+        Rectangle source;
+        if (emitter.Sprite is { } sprite && textures.Get(sprite) is { IsValid: true } made)
+        {
+            texture = made.Texture;
+            source = made.Source;
+        }
+        else
+        {
+            texture = SoftSquare();
+            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        }
         // The camera neither rotates nor skews, so one length converts world units to pixels.
         float pixelsPerUnit = new Vector2(worldToScreen.M21, worldToScreen.M22).Length();
         for (int i = 0; i < particles.Length; i++)

@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly ParticleDrawer _particles;
+    private readonly ScenePreparer _preparer;
 
     /// <summary>Creates a renderer; the window must be open.</summary>
     public RaylibRenderer()
@@ -26,7 +27,14 @@ public sealed class RaylibRenderer : IDisposable
         _images = new ImageDrawer(_textures);
         _texts = new TextDrawer(_fonts);
         _particles = new ParticleDrawer(_textures);
+        _preparer = new ScenePreparer(_textures, _fonts);
     }
+
+    /// <summary>
+    /// Makes ahead of drawing the textures and font sizes the world's scene uses (hidden objects included), and the
+    /// atlas pages of every loaded bundle's small sprites, so a scene's first frames do not stop to make them.
+    /// </summary>
+    public void Prepare(World world) => _preparer.Prepare(world);
 
     /// <summary>Draws the frame's draw list.</summary>
     public void Draw(World world)

@@ -2,10 +2,16 @@ using Raylib_cs;
 
 namespace Quillet.Engine.Raylib;
 
-/// <summary>The GPU texture made for one sprite; <see cref="IsValid"/> is false when its PNG could not be decoded.</summary>
-internal sealed class SpriteTexture(Texture2D texture)
+/// <summary>
+/// Where one sprite's pixels are on the GPU: a texture of its own, or its place on an atlas page shared with other
+/// sprites. <see cref="IsValid"/> is false when its PNG could not be decoded.
+/// </summary>
+internal sealed class SpriteTexture(Texture2D texture, Rectangle source)
 {
     public Texture2D Texture { get; } = texture;
+
+    /// <summary>The sprite's rectangle in the texture, in pixels.</summary>
+    public Rectangle Source { get; } = source;
 
     public bool IsValid => Texture.Id != 0;
 }

@@ -35,6 +35,12 @@ internal static unsafe partial class Xlib
     public static partial int XPending(nint display);
 
     [LibraryImport(Library)]
+    public static partial int XSelectInput(nint display, nuint window, nint eventMask);
+
+    [LibraryImport(Library)]
+    public static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+
+    [LibraryImport(Library)]
     public static partial int XNextEvent(nint display, nint* xevent);
 
     [LibraryImport(Library)]
@@ -50,12 +56,16 @@ internal static unsafe partial class Xlib
     /// Reads a list of 32-bit CARDINALs from the root window (Xlib hands them over as C longs), or null when
     /// the property is absent.
     /// </summary>
-    public static long[]? ReadRootCardinals(nint display, string property)
+    public static long[]? ReadRootCardinals(nint display, string property) =>
+        ReadCardinals(display, XDefaultRootWindow(display), property);
+
+    /// <summary>Reads a list of 32-bit CARDINALs from a window, or null when the property is absent.</summary>
+    public static long[]? ReadCardinals(nint display, nuint window, string property)
     {
         nuint atom = XInternAtom(display, property, onlyIfExists: 1);
         if (atom == 0)
             return null;
-        if (XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 1024, 0, CardinalType,
+        if (XGetWindowProperty(display, window, atom, 0, 1024, 0, CardinalType,
                 out nuint type, out int format, out nuint count, out _, out nint data) != 0)
         {
             return null;

@@ -66,6 +66,9 @@ public sealed class World
     /// <summary>The name of the scene loaded last, or empty.</summary>
     public string SceneName { get; private set; } = string.Empty;
 
+    /// <summary>How many scenes have been loaded; a host prepares a new scene's textures when it changes.</summary>
+    internal int SceneLoads { get; private set; }
+
     /// <summary>The camera that maps world units onto the canvas.</summary>
     public Camera Camera { get; } = new();
 
@@ -107,6 +110,9 @@ public sealed class World
 
     internal List<SceneObject> RootList { get; } = [];
 
+    /// <summary>True when a root left or moved and the roots' indices must be renumbered before use.</summary>
+    internal bool RootIndicesStale { get; set; }
+
     internal Physics.ColliderRegistry Colliders { get; } = new();
 
     internal bool IsBuilding => _buildDepth > 0;
@@ -122,7 +128,7 @@ public sealed class World
     {
         var obj = new SceneObject(this, name);
         if (parent is null)
-            RootList.Add(obj);
+            SceneObject.Append(RootList, obj);
         else
             obj.SetParent(parent);
         if (IsBuilding && parent is null)
@@ -183,6 +189,7 @@ public sealed class World
         }
         ApplyDestroys();
         SceneName = name;
+        SceneLoads++;
         Build(() =>
         {
             build(this);
@@ -358,8 +365,9 @@ public sealed class World
     private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Children)
-            CollectSubtree(child, into);
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            CollectSubtree(children[i], into);
     }
 
     private static SceneObject? FindActive(SceneObject node, string name)
@@ -368,9 +376,10 @@ public sealed class World
             return null;
         if (node.Name == name)
             return node;
-        foreach (var child in node.Children)
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child, name);
+            var found = FindActive(children[i], name);
             if (found is not null)
                 return found;
         }

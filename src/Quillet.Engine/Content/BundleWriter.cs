@@ -76,19 +76,26 @@ public sealed class BundleWriter
         using var output = new MemoryStream();
         using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
         {
-            WriteEntry(zip, BundleManifest.EntryName, manifest.ToJson());
+            WriteEntry(zip, BundleManifest.EntryName, manifest.ToJson(), CompressionLevel.Optimal);
             foreach (var entry in entries)
             {
-                WriteEntry(zip, entry.Path, _assets[(entry.Kind, entry.Name)]);
+                WriteEntry(zip, entry.Path, _assets[(entry.Kind, entry.Name)], LevelFor(entry.Kind));
             }
         }
 
         return output.ToArray();
     }
 
-    private static void WriteEntry(ZipArchive zip, string path, byte[] data)
+    /// <summary>
+    /// Pictures are compressed already and sounds barely shrink, so both are stored as they are: the game
+    /// reads them at start-up, and unpacking them again cost most of the load for a hundredth of the size.
+    /// </summary>
+    private static CompressionLevel LevelFor(AssetKind kind) =>
+        kind is AssetKind.Sprite or AssetKind.Sound ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+
+    private static void WriteEntry(ZipArchive zip, string path, byte[] data, CompressionLevel level)
     {
-        var entry = zip.CreateEntry(path, CompressionLevel.Optimal);
+        var entry = zip.CreateEntry(path, level);
         entry.LastWriteTime = EntryTime;
         entry.ExternalAttributes = 0;
         using var stream = entry.Open();

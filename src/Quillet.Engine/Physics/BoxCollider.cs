@@ -21,7 +21,7 @@ public sealed class BoxCollider : Component
     public bool ContainsWorldPoint(Vector2 worldPoint)
     {
         // A box squashed to nothing by a zero scale cannot be hit.
-        if (!Matrix3x2.Invert(Transform.WorldMatrix, out var toLocal))
+        if (!Transform.TryGetWorldInverse(out var toLocal))
             return false;
         var local = Vector2.Transform(worldPoint, toLocal) - Offset;
         var half = EffectiveSize * 0.5f;

@@ -11,7 +11,8 @@ namespace Quillet.Engine.Rendering;
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = [];
-    private bool _hasLayers;
+    private int _lastLayer;
+    private bool _outOfOrder;
 
     /// <summary>The items, bottom first.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
@@ -20,14 +21,14 @@ public sealed class DrawList
     public void Rebuild(World world)
     {
         _items.Clear();
-        _hasLayers = false;
-        foreach (var root in world.RootList)
-            Collect(root, 1f, true, 0);
-        if (_hasLayers)
-        {
-            CollectionsMarshal.AsSpan(_items).Sort(static (a, b) =>
-                a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Sequence.CompareTo(b.Sequence));
-        }
+        _lastLayer = int.MinValue;
+        _outOfOrder = false;
+        var roots = world.RootList;
+        for (int i = 0; i < roots.Count; i++)
+            Collect(roots[i], 1f, true, 0);
+        // Most frames find the layers already in order (a lifted subtree drawn last anyway) and need no sort.
+        if (_outOfOrder)
+            CollectionsMarshal.AsSpan(_items).Sort(default(LayerThenSequence));
     }
 
     private void Collect(SceneObject node, float alpha, bool takesPointer, int layer)
@@ -48,7 +49,6 @@ public sealed class DrawList
                     break;
                 case DrawOrder order:
                     layer = order.Order;
-                    _hasLayers = true;
                     break;
             }
         }
@@ -56,10 +56,21 @@ public sealed class DrawList
         {
             var component = components[i];
             if (component.Enabled && component is IDrawable)
+            {
+                _outOfOrder |= layer < _lastLayer;
+                _lastLayer = layer;
                 _items.Add(new DrawItem(component, alpha, takesPointer, layer, _items.Count));
+            }
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
             Collect(children[i], alpha, takesPointer, layer);
+    }
+
+    // A struct comparer: the sort calls it directly, with no delegate in between.
+    private readonly struct LayerThenSequence : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -10,6 +10,9 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private SceneObject? _parent;
     private bool _destroyRequested;
+    // The place among the siblings, renumbered on first use after a sibling left or moved.
+    private int _siblingIndex;
+    private bool _childIndicesStale;
 
     internal SceneObject(World world, string name)
     {
@@ -36,6 +39,8 @@ public sealed class SceneObject
     /// <summary>The direct children in sibling order (drawing order).</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 
+    internal List<SceneObject> ChildList => _children;
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
@@ -57,8 +62,26 @@ public sealed class SceneObject
     /// <summary>Roots marked this way stay when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; set; }
 
-    /// <summary>The position among the parent's children (or among the scene roots).</summary>
-    public int IndexAmongSiblings => _parent is null ? World.RootList.IndexOf(this) : _parent._children.IndexOf(this);
+    /// <summary>The position among the parent's children (or among the scene roots); -1 once removed from the scene.</summary>
+    public int IndexAmongSiblings
+    {
+        get
+        {
+            if (IsRemoved)
+                return -1;
+            if (_parent is null && World.RootIndicesStale)
+            {
+                Renumber(World.RootList);
+                World.RootIndicesStale = false;
+            }
+            else if (_parent is not null && _parent._childIndicesStale)
+            {
+                Renumber(_parent._children);
+                _parent._childIndicesStale = false;
+            }
+            return _siblingIndex;
+        }
+    }
 
     /// <summary>The child at <paramref name="index"/>.</summary>
     public SceneObject GetChild(int index) => _children[index];
@@ -122,15 +145,9 @@ public sealed class SceneObject
             if (p == this)
                 throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         }
-        if (_parent is null)
-            World.RootList.Remove(this);
-        else
-            _parent._children.Remove(this);
+        LeaveSiblings();
         _parent = parent;
-        if (parent is null)
-            World.RootList.Add(this);
-        else
-            parent._children.Add(this);
+        Append(parent is null ? World.RootList : parent._children, this);
         Transform.MarkDirty();
         ApplyTreeChange();
     }
@@ -139,7 +156,7 @@ public sealed class SceneObject
     public void MoveToIndex(int index)
     {
         var siblings = _parent is null ? World.RootList : _parent._children;
-        siblings.Remove(this);
+        LeaveSiblings();
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
@@ -274,11 +291,36 @@ public sealed class SceneObject
 
     internal void DetachFromParent()
     {
-        if (_parent is null)
-            World.RootList.Remove(this);
-        else
-            _parent._children.Remove(this);
+        LeaveSiblings();
         _parent = null;
+    }
+
+    /// <summary>Puts <paramref name="obj"/> last among <paramref name="siblings"/>, where its index is known at once.</summary>
+    internal static void Append(List<SceneObject> siblings, SceneObject obj)
+    {
+        obj._siblingIndex = siblings.Count;
+        siblings.Add(obj);
+    }
+
+    // Taking a sibling out moves those after it; they are renumbered when an index is next asked for.
+    private void LeaveSiblings()
+    {
+        if (_parent is null)
+        {
+            World.RootList.Remove(this);
+            World.RootIndicesStale = true;
+        }
+        else
+        {
+            _parent._children.Remove(this);
+            _parent._childIndicesStale = true;
+        }
+    }
+
+    private static void Renumber(List<SceneObject> siblings)
+    {
+        for (int i = 0; i < siblings.Count; i++)
+            siblings[i]._siblingIndex = i;
     }
 
     /// <summary>Runs the creation and enabled hooks of the subtree (after a template or scene build), parents first.</summary>

@@ -16,7 +16,10 @@ public sealed class Transform
     private Vector2 _sizeDelta;
     private Anchoring _anchor;
     private Matrix3x2 _world = Matrix3x2.Identity;
+    private Matrix3x2 _inverse = Matrix3x2.Identity;
     private bool _dirty = true;
+    private bool _inverseKnown;
+    private bool _invertible;
 
     internal Transform(SceneObject owner) => _owner = owner;
 
@@ -91,6 +94,7 @@ public sealed class Transform
                     * Matrix3x2.CreateTranslation(_localPosition);
                 _world = _owner.Parent is { } parent ? local * parent.Transform.WorldMatrix : local;
                 _dirty = false;
+                _inverseKnown = false;
             }
             return _world;
         }
@@ -102,7 +106,7 @@ public sealed class Transform
         get => WorldMatrix.Translation;
         set
         {
-            if (_owner.Parent is { } parent && Matrix3x2.Invert(parent.Transform.WorldMatrix, out var inverse))
+            if (_owner.Parent is { } parent && parent.Transform.TryGetWorldInverse(out var inverse))
                 LocalPosition = Vector2.Transform(value, inverse);
             else
                 LocalPosition = value;
@@ -124,7 +128,20 @@ public sealed class Transform
 
     /// <summary>A world point in this rectangle's local space.</summary>
     public Vector2 WorldToLocal(Vector2 world) =>
-        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(world, inverse) : world;
+        TryGetWorldInverse(out var inverse) ? Vector2.Transform(world, inverse) : world;
+
+    /// <summary>World space to local space, kept until the transform changes; false when a zero scale makes it impossible.</summary>
+    internal bool TryGetWorldInverse(out Matrix3x2 inverse)
+    {
+        var world = WorldMatrix;
+        if (!_inverseKnown)
+        {
+            _invertible = Matrix3x2.Invert(world, out _inverse);
+            _inverseKnown = true;
+        }
+        inverse = _inverse;
+        return _invertible;
+    }
 
     /// <summary>Whether a world point lies inside the rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world)
@@ -140,7 +157,9 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
-        foreach (var child in _owner.Children)
-            child.Transform.MarkDirty();
+        // By index over the list itself: an enumerator through the read-only interface would be boxed every time.
+        var children = _owner.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            children[i].Transform.MarkDirty();
     }
 }

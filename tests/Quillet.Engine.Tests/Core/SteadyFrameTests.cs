@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Engine.Content;
 using Quillet.Engine.Headless;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
@@ -52,5 +53,32 @@ public sealed class SteadyFrameTests
         Frames(240);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ABoardInPlayAllocatesNothingPerFrame()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var board = SteadyBoard.Build(world, Sprite.Blank("cell", 8, 8), Sprite.Blank("block", 8, 8), Sprite.Blank("spark", 4, 4), null);
+        host.Input.Move(board.Dragged.GetChild(0));
+        host.Input.Press();
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                host.Input.Move(board.Path[i % board.Path.Length]);
+                host.Step();
+            }
+        }
+
+        // The first frames may allocate once (caches warming up, the particle store filling); steady ones must not.
+        Frames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(host.Input.IsPressed);
+        Assert.NotEqual(System.Numerics.Vector2.Zero, board.Dragged.Transform.LocalPosition);
     }
 }

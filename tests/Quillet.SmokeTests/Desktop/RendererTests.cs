@@ -19,8 +19,10 @@ public sealed class RendererTests
     private const int Yellow = 0xffff00;
     private const int Magenta = 0xff00ff;
 
-    [SkippableFact]
-    public void ItemsLandWhereTheWorldPutsThemInsideALetterboxedCanvas()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItemsLandWhereTheWorldPutsThemInsideALetterboxedCanvas(bool onAtlas)
     {
         using var display = DisplayRequirement.Open();
         using var host = new HeadlessHost();
@@ -30,12 +32,25 @@ public sealed class RendererTests
         Flat(world, Vector2.Zero, new Vector2(2f, 0.2f), Green).Transform.LocalRotation = 45f;
         // Reaches past the canvas's right edge (2.8 units from the centre), where it must be clipped.
         Flat(world, new Vector2(3f, -1f), new Vector2(1f, 0.5f), Red);
+        // A bundle's sprite goes onto an atlas page when the scene is prepared; its neighbours must not show at its edges.
         var halves = Sprite.FromPng("halves", TwoHalves());
+        if (onAtlas)
+        {
+            var writer = new BundleWriter("pictures");
+            writer.Add("halves", AssetKind.Sprite, TwoHalves());
+            writer.Add("red", AssetKind.Sprite, TwoHalves(0xff, 0x00, 0x00));
+            writer.Add("green", AssetKind.Sprite, TwoHalves(0x00, 0xff, 0x00));
+            var bundle = AssetBundle.Load(writer.ToBytes());
+            world.Assets.Add(bundle);
+            halves = bundle.GetSprite("halves");
+        }
         Pictured(world, new Vector2(1f, -3f), halves);
         Pictured(world, new Vector2(-1f, 3f), halves).Transform.LocalScale = new Vector2(-1f, 1f);
         host.Step();
 
         using var window = new RendererWindow(800, 600);
+        if (onAtlas)
+            window.Renderer.Prepare(world);
         var shot = window.DrawAndRead(world);
         int Pixel(float x, float y)
         {
@@ -56,6 +71,8 @@ public sealed class RendererTests
         Assert.Equal(shot.At(0, 0), Pixel(3.2f, -1f));
         AssertColour(Yellow, Pixel(0.75f, -3f), "a picture's left half on the left");
         AssertColour(Magenta, Pixel(1.25f, -3f), "a picture's right half on the right");
+        AssertColour(Magenta, Pixel(1.48f, -3f), "a picture's right edge, nothing of what lies beyond it in the texture");
+        AssertColour(Yellow, Pixel(0.52f, -3f), "a picture's left edge");
         AssertColour(Magenta, Pixel(-1.25f, 3f), "a mirrored picture's right half on the left");
         AssertColour(Yellow, Pixel(-0.75f, 3f), "a mirrored picture's left half on the right");
     }
@@ -128,6 +145,39 @@ public sealed class RendererTests
         Assert.Equal(0, allocated);
     }
 
+    [SkippableFact]
+    public void ABoardInPlayDrawnInTheWindowAllocatesNothingPerFrame()
+    {
+        using var display = DisplayRequirement.Open();
+        using var host = new HeadlessHost();
+        var world = host.World;
+        // From a bundle, as the game's pictures are, so they go onto the atlas when the renderer prepares the scene.
+        var writer = new BundleWriter("board");
+        writer.Add("cell", AssetKind.Sprite, TwoHalves());
+        writer.Add("block", AssetKind.Sprite, TwoHalves());
+        writer.Add("spark", AssetKind.Sprite, TwoHalves());
+        var bundle = AssetBundle.Load(writer.ToBytes());
+        world.Assets.Add(bundle);
+        var board = Quillet.Engine.Tests.Core.SteadyBoard.Build(world, bundle.GetSprite("cell"), bundle.GetSprite("block"), bundle.GetSprite("spark"), null);
+        host.Input.Move(board.Dragged.GetChild(0));
+        host.Input.Press();
+
+        using var window = new RendererWindow(540, 960);
+        window.Renderer.Prepare(world);
+        long allocated = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Input.Move(board.Path[frame % board.Path.Length]);
+            host.Step();
+            window.Draw(world);
+            if (frame >= 60)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
     private static Image Flat(World world, Vector2 position, Vector2 size, int rgb)
     {
         var obj = world.CreateObject("Flat");
@@ -160,7 +210,8 @@ public sealed class RendererTests
         return text;
     }
 
-    private static byte[] TwoHalves()
+    /// <summary>A 16 × 8 picture, yellow on the left and magenta on the right; or all one colour when given one.</summary>
+    private static byte[] TwoHalves(int red = -1, int green = -1, int blue = -1)
     {
         const int Width = 16;
         const int Height = 8;
@@ -170,9 +221,9 @@ public sealed class RendererTests
             for (int x = 0; x < Width; x++)
             {
                 int i = ((y * Width) + x) * 4;
-                rgba[i] = 0xff;
-                rgba[i + 1] = x < Width / 2 ? (byte)0xff : (byte)0;
-                rgba[i + 2] = x < Width / 2 ? (byte)0 : (byte)0xff;
+                rgba[i] = red >= 0 ? (byte)red : (byte)0xff;
+                rgba[i + 1] = green >= 0 ? (byte)green : x < Width / 2 ? (byte)0xff : (byte)0;
+                rgba[i + 2] = blue >= 0 ? (byte)blue : x < Width / 2 ? (byte)0 : (byte)0xff;
                 rgba[i + 3] = 0xff;
             }
         }

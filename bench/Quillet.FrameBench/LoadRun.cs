@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Quillet.FrameBench.Measure;
+
+namespace Quillet.FrameBench;
+
+/// <summary>
+/// The content load (both bundles read, descrambled and loaded) against a plain read of the same files: first in
+/// fresh processes, as at start-up, then repeated in one process.
+/// </summary>
+internal static class LoadRun
+{
+    public static int Run(int runs)
+    {
+        var files = GameFiles.Find();
+        string bench = Assembly.GetExecutingAssembly().Location;
+        long bytes = files.ReadPlain();
+        var firstLoads = new List<double>();
+        var firstReads = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            var (load, read) = Child(bench, i % 2 == 0 ? "load-first" : "read-first");
+            firstLoads.Add(load);
+            firstReads.Add(read);
+        }
+        var loads = new List<double>();
+        var reads = new List<double>();
+        for (int i = 0; i < runs * 3; i++)
+        {
+            reads.Add(Time(() => files.ReadPlain()));
+            loads.Add(Time(() => files.LoadBundles()));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"content load, {bytes / 1e6:0.00} MB in two files: in a fresh process {Stats.Median(firstLoads):0.0} ms against a plain read {Stats.Median(firstReads):0.0} ms ({Stats.Median(firstLoads) / Stats.Median(firstReads):0.0} x); warm {Stats.Median(loads):0.0} ms against {Stats.Median(reads):0.0} ms ({Stats.Median(loads) / Stats.Median(reads):0.0} x)"));
+        return 0;
+    }
+
+    /// <summary>The child side: one load and one plain read in a fresh process, in the given order, printed in milliseconds.</summary>
+    public static int Once(bool loadFirst)
+    {
+        var files = GameFiles.Find();
+        double load;
+        double read;
+        if (loadFirst)
+        {
+            load = Time(() => files.LoadBundles());
+            read = Time(() => files.ReadPlain());
+        }
+        else
+        {
+            read = Time(() => files.ReadPlain());
+            load = Time(() => files.LoadBundles());
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{load:0.000} {read:0.000}"));
+        return 0;
+    }
+
+    private static (double Load, double Read) Child(string bench, string mode)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(bench);
+        info.ArgumentList.Add(mode);
+        using var process = Process.Start(info)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var parts = output.Trim().Split(' ');
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static double Time(Action action)
+    {
+        long start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
