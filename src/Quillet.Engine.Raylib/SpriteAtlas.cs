@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillet.Engine.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -148,6 +149,8 @@ internal static unsafe class SpriteAtlas
         }
     }
 
+    // Optimised from the first call: these loops run at start-up, before the JIT would get round to them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RlImage Extruded(RlImage image)
     {
         int w = image.Width + (2 * Gutter);
@@ -164,6 +167,7 @@ internal static unsafe class SpriteAtlas
         return padded;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyLevels(RlImage from, RlImage page, int x, int y)
     {
         var source = (uint*)from.Data;

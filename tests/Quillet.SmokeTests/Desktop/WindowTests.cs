@@ -93,4 +93,36 @@ public sealed class WindowTests(ITestOutputHelper output)
         var root = saved.RootElement;
         Assert.True(root.GetProperty("width").GetInt32() <= screen.Width && root.GetProperty("height").GetInt32() <= screen.Height, $"Saved back as {root}");
     }
+
+    [SkippableFact]
+    public void AWindowMovedAndResizedIsSavedWhereItWasLeft()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+
+        // Resized first, then moved on its own: a move alone is a change the game must hear of too.
+        Xdotool.Run("windowsize", Xdotool.Id(window), "360", "640");
+        WaitUntil(() => display.Size(window) == (360, 640));
+        Xdotool.Run("windowmove", Xdotool.Id(window), "40", "30");
+        WaitUntil(() => display.Position(window) == (40, 30));
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data.Path, "window.json")));
+        var root = saved.RootElement;
+        output.WriteLine($"Saved as {root}");
+        Assert.Equal((40, 30, 360, 640), (root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(), root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32()));
+    }
+
+    // Waits for the display to show a change, then a few frames more, so the game has heard of it.
+    private static void WaitUntil(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow + ExitLimit;
+        while (!done() && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+    }
 }
