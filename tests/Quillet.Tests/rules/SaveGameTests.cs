@@ -16,7 +16,7 @@ public sealed class SaveGameTests : IDisposable
 
     private static string Text(XElement root, string element) => root.Element(element)!.Value;
 
-    // The spec example row: shapes 4, 7, 7, 1, 5, 5 from the third column on.
+    // The example row of a saved board: shapes 4, 7, 7, 1, 5, 5 from the third column on.
     private void FillTopRow()
     {
         int[] ids = [-1, -1, 4, 7, 7, 1, 5, 5];
