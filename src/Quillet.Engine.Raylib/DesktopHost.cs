@@ -132,7 +132,8 @@ public sealed class DesktopHost : EngineHost
     {
         double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
         probe?.Started();
-        if (World.SceneLoads != _preparedSceneLoads)
+        bool sceneChanged = World.SceneLoads != _preparedSceneLoads;
+        if (sceneChanged)
         {
             _preparedSceneLoads = World.SceneLoads;
             _renderer.Prepare(World);
@@ -151,6 +152,9 @@ public sealed class DesktopHost : EngineHost
         EndDrawing();
         _input.Sample();
         probe?.Shown();
+        // Tools that drive the window from outside wait for this line rather than guessing how long loading takes.
+        if (sceneChanged)
+            Log.Write($"Scene \"{World.SceneName}\" shown");
     }
 
     private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);

@@ -31,9 +31,10 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         using var data = new TemporaryFolder();
         WritePreferences(data.Path, TutorialDone + ", " + GlyphsOn);
         using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "classic"]);
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var board = new BoardArea(display.Size(window));
-        Thread.Sleep(TimeSpan.FromSeconds(6.5));
+        // The board's entrance and the first shapes' arrival.
+        Thread.Sleep(TimeSpan.FromSeconds(3));
         var dealt = Keep(display, window, "1-dealt");
 
         // 1 lifts the first slot's shape over the first place where it fits; Enter puts it there.
@@ -74,15 +75,17 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         WritePreferences(data.Path, TutorialDone + ", " + GlyphsOn
             + ", \"KEY_ACCESS_HIGH_CONTRAST\": {\"type\": \"string\", \"value\": \"TRUE\"}, \"KEY_ACCESS_TEXT_SIZE\": {\"type\": \"int\", \"value\": 2}");
         using var game = GameProcess.Start(data.Path);
-        nuint window = game.WaitForWindow(display, WindowLimit);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
         var board = new BoardArea(display.Size(window));
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
         var before = Keep(display, window, "5-main");
 
+        // Tab goes in reading order: the language button at the top, then Play.
         Xdotool.Tap("Tab", Held);
         Thread.Sleep(300);
         var ringed = Keep(display, window, "focus-ring");
         Assert.True(ChangedShare(before, ringed) > 0.002, $"Tab drew no focus ring\n{game.Output}");
+        Xdotool.Tap("Tab", Held);
+        Thread.Sleep(300);
 
         // Play, then the first mode button (Classic), both by Enter.
         Xdotool.Tap("Return", Held);
@@ -102,16 +105,13 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         var contrast = Keep(display, window, "high-contrast");
         Assert.True(board.ChangedShare(started, contrast) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
 
-        // Escape puts the held shape back, a second Escape pauses; five Tabs reach the accessibility button.
+        // Escape puts the held shape back, a second Escape pauses; Shift+Tab goes round to the last button, Access.
         Xdotool.Tap("Escape", Held);
         Thread.Sleep(400);
         Xdotool.Tap("Escape", Held);
         Thread.Sleep(800);
-        for (int i = 0; i < 5; i++)
-        {
-            Xdotool.Tap("Tab", Held);
-            Thread.Sleep(120);
-        }
+        Xdotool.Tap("shift+Tab", Held);
+        Thread.Sleep(300);
         var paused = Keep(display, window, "7-paused");
         Xdotool.Tap("Return", Held);
         Thread.Sleep(800);

@@ -100,15 +100,30 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>
-    /// Waits for the window, then through the splash (3 s from its first frame) until the main screen has
-    /// settled; returns the window.
+    /// Waits for the window, then for the main scene's first frame (after the splash), then for its entrance
+    /// animations to settle; returns the window.
     /// </summary>
-    /// <summary>Waits for the window, then for the splash (3 s) and the main screen to settle.</summary>
     public nuint WaitForMainScreen(XDisplay display, TimeSpan limit)
     {
+        var deadline = DateTime.UtcNow + limit;
         nuint window = WaitForWindow(display, limit);
-        Thread.Sleep(TimeSpan.FromSeconds(3 + 1.5));
+        WaitForLine("Scene \"Main\" shown", deadline - DateTime.UtcNow);
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
         return window;
+    }
+
+    /// <summary>Waits until the game has printed <paramref name="line"/> on its standard output.</summary>
+    public void WaitForLine(string line, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!StandardOutput.Contains(line, StringComparison.Ordinal))
+        {
+            if (_process.HasExited)
+                throw new InvalidOperationException($"The game exited with code {_process.ExitCode} before printing \"{line}\".\n{Output}");
+            if (DateTime.UtcNow >= deadline)
+                throw new TimeoutException($"The game did not print \"{line}\" within {limit.TotalSeconds:0} s.\n{Output}");
+            Thread.Sleep(50);
+        }
     }
 
     public bool WaitForExit(TimeSpan limit)

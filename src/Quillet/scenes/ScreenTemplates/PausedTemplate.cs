@@ -11,7 +11,7 @@ public static class PausedTemplate
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.Paused, FrameStyle.Popup, out var window);
         var paused = root.AddComponent<PausedScreen>();
-        PopupFrame.Panel(window, new Vector2(880f, 1200f), new Vector2(0f, -40f));
+        PopupFrame.Panel(window, new Vector2(880f, 1320f), new Vector2(0f, -90f));
         ScreenKit.ShadowedLabel(window, "Title", "PAUSED", 96f, new Vector2(0f, 410f), 800f);
 
         ScreenKit.WideButton(window, "btn-resume", "RESUME", new Vector2(0f, 210f), paused.OnCloseButtonPressed, 600f);
