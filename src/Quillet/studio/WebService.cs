@@ -83,13 +83,15 @@ public class WebService : Component
     public void GetAppInfo(WSCallback callback, string gameName, string dev)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        StartRoutine(AppInfoRoutine(callback, createRequestLink(WebServiceName.GetAppInfo, gameName, dev)));
+        Fetch(createRequestLink(WebServiceName.GetAppInfo, gameName, dev), AnswerTimeoutSeconds, MaxAnswerBytes, decodePicture: false,
+            response => OnAppInfoAnswer(callback, response));
     }
 
     public void GetPromoteList(WSCallback callback, string gameName, string dev)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        StartRoutine(PromoteListRoutine(callback, createRequestLink(WebServiceName.GetPromoteList, gameName, dev)));
+        Fetch(createRequestLink(WebServiceName.GetPromoteList, gameName, dev), AnswerTimeoutSeconds, MaxAnswerBytes, decodePicture: false,
+            response => OnPromoteListAnswer(callback, response));
     }
 
     /// <summary>The standard app-info callback: an unusable answer has raised its event already.</summary>
@@ -126,7 +128,7 @@ public class WebService : Component
     {
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentNullException.ThrowIfNull(tag);
-        StartRoutine(PictureRoutine(callback, url ?? string.Empty, tag));
+        Fetch(url ?? string.Empty, PictureTimeoutSeconds, MaxPictureBytes, decodePicture: true, response => OnPictureAnswer(callback, tag, response));
     }
 
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
@@ -197,22 +199,12 @@ public class WebService : Component
 
     private static string Escape(string value) => Uri.EscapeDataString(value);
 
-    private IEnumerator<Wait> AppInfoRoutine(WSCallback callback, string link)
+    private void OnAppInfoAnswer(WSCallback callback, WebResponse response)
     {
-        var request = Send(link, AnswerTimeoutSeconds, MaxAnswerBytes, decodePicture: false);
-        try
-        {
-            yield return Wait.Until(request.Poll);
-        }
-        finally
-        {
-            Release(request);
-        }
-        var response = request.Response!;
         if (response.Outcome == WebOutcome.NetworkFailure)
         {
             callback(string.Empty, false, -1);
-            yield break;
+            return;
         }
         // An HTTP error status is no failure here: the body decides.
         var info = Read(response, WebAnswerReader.ReadAppInfo);
@@ -220,7 +212,7 @@ public class WebService : Component
         {
             onAppInfoFail?.Invoke();
             callback(response.Text, false, -2);
-            yield break;
+            return;
         }
         _token = info.Token;
         callback(response.Text, true, info.Code);
@@ -228,28 +220,18 @@ public class WebService : Component
         GetPromoteList(onPromoteList, info.GameName, info.DevName);
     }
 
-    private IEnumerator<Wait> PromoteListRoutine(WSCallback callback, string link)
+    private void OnPromoteListAnswer(WSCallback callback, WebResponse response)
     {
-        var request = Send(link, AnswerTimeoutSeconds, MaxAnswerBytes, decodePicture: false);
-        try
-        {
-            yield return Wait.Until(request.Poll);
-        }
-        finally
-        {
-            Release(request);
-        }
-        var response = request.Response!;
         if (response.Outcome == WebOutcome.NetworkFailure)
         {
             callback(string.Empty, false, -1);
-            yield break;
+            return;
         }
         var list = Read(response, WebAnswerReader.ReadPromoteList);
         if (list is null || list.Result != 1 || list.Code != 1 || list.Data is null || !string.Equals(list.Token, _token, StringComparison.Ordinal))
         {
             callback(response.Text, false, -2);
-            yield break;
+            return;
         }
         var promoted = WebConfig.Instance.PromoteDic;
         promoted.Clear();
@@ -258,9 +240,22 @@ public class WebService : Component
         callback(response.Text, true, list.Code);
     }
 
-    private IEnumerator<Wait> PictureRoutine(WSDownloadCallback callback, string url, string tag)
+    private static void OnPictureAnswer(WSDownloadCallback callback, string tag, WebResponse response)
     {
-        var request = Send(url, PictureTimeoutSeconds, MaxPictureBytes, decodePicture: true);
+        if (response.Outcome == WebOutcome.Answered && response.IsSuccessStatus && response.Picture is { } picture)
+            callback(picture, true, tag);
+        else
+            callback(null, false, tag);
+    }
+
+    /// <summary>Sends a request off the main thread and hands its answer to <paramref name="answered"/> in a later frame.</summary>
+    private void Fetch(string url, double timeoutSeconds, int maxBytes, bool decodePicture, Action<WebResponse> answered) =>
+        StartRoutine(FetchRoutine(url, timeoutSeconds, maxBytes, decodePicture, answered));
+
+    private IEnumerator<Wait> FetchRoutine(string url, double timeoutSeconds, int maxBytes, bool decodePicture, Action<WebResponse> answered)
+    {
+        var request = WebRequest.Get(World, StudioHttp.Client, url, timeoutSeconds, maxBytes, decodePicture);
+        _inFlight.Add(request);
         try
         {
             yield return Wait.Until(request.Poll);
@@ -269,18 +264,7 @@ public class WebService : Component
         {
             Release(request);
         }
-        var response = request.Response!;
-        if (response.Outcome == WebOutcome.Answered && response.IsSuccessStatus && response.Picture is { } picture)
-            callback(picture, true, tag);
-        else
-            callback(null, false, tag);
-    }
-
-    private WebRequest Send(string url, double timeoutSeconds, int maxBytes, bool decodePicture)
-    {
-        var request = WebRequest.Get(World, StudioHttp.Client, url, timeoutSeconds, maxBytes, decodePicture);
-        _inFlight.Add(request);
-        return request;
+        answered(request.Response!);
     }
 
     private void Release(WebRequest request)
