@@ -4,7 +4,7 @@ namespace Quillet.Engine;
 /// A named node of the scene tree: a transform, an active flag, ordered children and components.
 /// Create objects with <see cref="World.CreateObject"/>, <see cref="CreateChild"/> or a template.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
@@ -163,131 +163,8 @@ public sealed class SceneObject
     /// <summary>Moves this object to the end of its siblings, so it draws over them.</summary>
     public void MoveToFront() => MoveToIndex(int.MaxValue);
 
-    /// <summary>
-    /// Sets the object's own active flag. The whole subtree's flags change first, then the hooks of the
-    /// components whose state changed run at once, parents before children.
-    /// </summary>
-    public void SetActive(bool active)
-    {
-        if (IsActiveSelf == active)
-            return;
-        IsActiveSelf = active;
-        ApplyTreeChange();
-    }
-
-    /// <summary>
-    /// Adds a component; outside template building its creation and enabled hooks run at once. A component
-    /// added to a destroyed object gets no hooks and is destroyed with it.
-    /// </summary>
-    public T AddComponent<T>()
-        where T : Component, new()
-    {
-        var component = new T();
-        Attach(component);
-        return component;
-    }
-
-    /// <summary>Adds an already constructed component.</summary>
-    public T AddComponent<T>(T component)
-        where T : Component
-    {
-        Attach(component);
-        return component;
-    }
-
-    /// <summary>The first component of type <typeparamref name="T"/> (destroyed ones excluded), or null.</summary>
-    public T? GetComponent<T>()
-        where T : class
-    {
-        foreach (var component in _components)
-        {
-            if (component is T match && !component.IsDestroyed)
-                return match;
-        }
-        return null;
-    }
-
-    /// <summary>The first component of type <typeparamref name="T"/> in this object or its descendants, depth first.</summary>
-    public T? FindInSubtree<T>(bool includeInactive = false)
-        where T : class
-    {
-        if (!includeInactive && !IsActiveInTree)
-            return null;
-        var own = GetComponent<T>();
-        if (own is not null)
-            return own;
-        foreach (var child in _children)
-        {
-            var found = child.FindInSubtree<T>(includeInactive);
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
-
-    /// <summary>Adds every component of type <typeparamref name="T"/> in this subtree to <paramref name="results"/>.</summary>
-    public void CollectInSubtree<T>(List<T> results, bool includeInactive = false)
-        where T : class
-    {
-        if (!includeInactive && !IsActiveInTree)
-            return;
-        foreach (var component in _components)
-        {
-            if (component is T match && !component.IsDestroyed)
-                results.Add(match);
-        }
-        foreach (var child in _children)
-            child.CollectInSubtree(results, includeInactive);
-    }
-
-    /// <summary>The first component of type <typeparamref name="T"/> on this object or the nearest ancestor having one.</summary>
-    public T? FindInAncestors<T>()
-        where T : class
-    {
-        for (var node = this; node is not null; node = node._parent)
-        {
-            var found = node.GetComponent<T>();
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
-
-    /// <summary>Destroys this object and its subtree at the end of the frame, or after <paramref name="delaySeconds"/>.</summary>
-    public void Destroy(float delaySeconds = 0f)
-    {
-        if (delaySeconds > 0f)
-        {
-            // The object may be gone by then with a destroyed parent: nothing is left to destroy.
-            World.Scheduler.AddUnowned(() =>
-            {
-                if (!IsRemoved)
-                    Destroy();
-            }, delaySeconds);
-            return;
-        }
-        if (_destroyRequested)
-            return;
-        RequireInTree(this);
-        _destroyRequested = true;
-        ApplyTreeChange();
-        World.QueueDestroy(this);
-    }
-
-    /// <summary>Destroys one component at the end of the frame.</summary>
-    public void DestroyComponent(Component component)
-    {
-        // Asked for itself even when its object is already dying: it stays destroyed if the object is saved.
-        if (component.Owner != this || component.IsDestroyRequested)
-            return;
-        component.RequestDestroy();
-        World.QueueDestroy(component);
-    }
-
     /// <inheritdoc />
     public override string ToString() => Name;
-
-    internal void RemoveComponent(Component component) => _components.Remove(component);
 
     internal void DetachFromParent()
     {
@@ -323,99 +200,9 @@ public sealed class SceneObject
             siblings[i]._siblingIndex = i;
     }
 
-    /// <summary>Runs the creation and enabled hooks of the subtree (after a template or scene build), parents first.</summary>
-    internal void RaiseCreatedTree()
-    {
-        var queue = World.HookQueue;
-        int first = queue.Count;
-        CollectSubtree(queue);
-        RunHooks(queue, first);
-    }
-
-    private void Attach(Component component)
-    {
-        RequireInTree(this);
-        component.Owner = this;
-        _components.Add(component);
-        World.Register(component);
-        if (World.IsBuilding || !IsActiveInTree || IsDestroyed)
-            return;
-        component.RaiseCreated();
-        if (component.IsLive)
-            component.RaiseEnabled();
-    }
-
     private static void RequireInTree(SceneObject obj)
     {
         if (obj.IsRemoved)
             throw new InvalidOperationException($"'{obj.Name}' was destroyed and is no longer in the scene; nothing can be placed in it or moved with it.");
-    }
-
-    // The flags of the whole subtree change first, then the hooks run, so a hook sees the tree as it now is.
-    private void ApplyTreeChange()
-    {
-        var queue = World.HookQueue;
-        int first = queue.Count;
-        RefreshFlags(queue);
-        RunHooks(queue, first);
-    }
-
-    private void RefreshFlags(List<SceneObject> changed)
-    {
-        bool active = IsActiveSelf && (_parent is null || _parent.IsActiveInTree);
-        bool destroyed = _destroyRequested || (_parent is not null && _parent.IsDestroyed);
-        if (active == IsActiveInTree && destroyed == IsDestroyed)
-            return;
-        IsActiveInTree = active;
-        IsDestroyed = destroyed;
-        changed.Add(this);
-        foreach (var child in _children)
-            child.RefreshFlags(changed);
-    }
-
-    private void CollectSubtree(List<SceneObject> into)
-    {
-        into.Add(this);
-        foreach (var child in _children)
-            child.CollectSubtree(into);
-    }
-
-    // The queue is shared by nested calls (a hook that shows or hides something): each call appends its own
-    // range at the end and removes it when done. Every node is brought in line with its state at the moment
-    // its turn comes, so a hook that hides a later node keeps that node's hooks from running.
-    private static void RunHooks(List<SceneObject> queue, int first)
-    {
-        int end = queue.Count;
-        try
-        {
-            for (int i = first; i < end; i++)
-                queue[i].SyncHooks();
-        }
-        finally
-        {
-            queue.RemoveRange(first, queue.Count - first);
-        }
-    }
-
-    private void SyncHooks()
-    {
-        // By index: a hook may add components, which run their own hooks as they are added.
-        for (int i = 0; i < _components.Count; i++)
-        {
-            var component = _components[i];
-            // A template's new components come to life when the whole copy is built.
-            if (World.IsBuilding && !component.IsCreated)
-                continue;
-            if (!IsActiveInTree)
-            {
-                component.RaiseDisabled();
-                continue;
-            }
-            if (IsDestroyed)
-                continue;
-            component.RaiseCreated();
-            if (component.IsLive)
-                component.RaiseEnabled();
-        }
     }
 }
