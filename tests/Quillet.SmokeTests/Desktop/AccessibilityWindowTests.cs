@@ -11,6 +11,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class AccessibilityWindowTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "access-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
@@ -19,6 +20,9 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
     private static readonly (float X, float Y) OverTheBoard = (60, -200);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
+
+    // A placed block changes its whole cell clearly; glints and the breathing of the slots change little.
+    private const int PlacedChange = 60;
 
     private const string TutorialDone = "\"KEY_FIRST_HELP_GAME\": {\"type\": \"string\", \"value\": \"TRUE\"}, \"KEY_FIRST_PLAY_GAME\": {\"type\": \"string\", \"value\": \"TRUE\"}";
     private const string GlyphsOn = "\"KEY_ACCESS_COLOUR_GLYPHS\": {\"type\": \"string\", \"value\": \"TRUE\"}";
@@ -32,35 +36,36 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         WritePreferences(data.Path, TutorialDone + ", " + GlyphsOn);
         using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "classic"]);
         nuint window = game.WaitForMainScreen(display, WindowLimit);
-        var board = new BoardArea(display.Size(window));
+        var size = display.Size(window);
+        var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
         // The board's entrance and the first shapes' arrival.
         Thread.Sleep(TimeSpan.FromSeconds(3));
-        var dealt = Keep(display, window, "1-dealt");
+        var dealt = _shots.Keep(display, window, "1-dealt");
 
         // 1 lifts the first slot's shape over the first place where it fits; Enter puts it there.
         Xdotool.Tap("1", Held);
         Thread.Sleep(400);
-        Keep(display, window, "2-keyboard-lifted");
+        _shots.Keep(display, window, "2-keyboard-lifted");
         Xdotool.Tap("Return", Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var byKeys = Keep(display, window, "colour-glyphs");
-        Assert.True(board.ChangedShare(dealt, byKeys) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
+        var byKeys = _shots.Keep(display, window, "colour-glyphs");
+        Assert.True(board.ChangedShare(dealt, byKeys, PlacedChange) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
 
         // A click on the slot picks the next shape up; it follows the pointer, and a click on the board places it.
-        Xdotool.Click(window, board.At(FirstSlot), Held);
+        Xdotool.Click(window, Canvas.ToWindow(FirstSlot, size), Held);
         Thread.Sleep(200);
         for (int step = 1; step <= 8; step++)
         {
             float t = step / 8f;
-            Xdotool.MoveTo(window, board.At((FirstSlot.X + ((OverTheBoard.X - FirstSlot.X) * t), FirstSlot.Y + ((OverTheBoard.Y - FirstSlot.Y) * t))));
+            Xdotool.MoveTo(window, Canvas.ToWindow((FirstSlot.X + ((OverTheBoard.X - FirstSlot.X) * t), FirstSlot.Y + ((OverTheBoard.Y - FirstSlot.Y) * t)), size));
             Thread.Sleep(40);
         }
         Thread.Sleep(300);
-        Keep(display, window, "3-carried");
-        Xdotool.Click(window, board.At(OverTheBoard), Held);
+        _shots.Keep(display, window, "3-carried");
+        Xdotool.Click(window, Canvas.ToWindow(OverTheBoard, size), Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var byClicks = Keep(display, window, "4-clicked");
-        Assert.True(board.ChangedShare(byKeys, byClicks) > 0.01, $"no shape was placed by two clicks\n{game.Output}");
+        var byClicks = _shots.Keep(display, window, "4-clicked");
+        Assert.True(board.ChangedShare(byKeys, byClicks, PlacedChange) > 0.01, $"no shape was placed by two clicks\n{game.Output}");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
@@ -76,14 +81,15 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
             + ", \"KEY_ACCESS_HIGH_CONTRAST\": {\"type\": \"string\", \"value\": \"TRUE\"}, \"KEY_ACCESS_TEXT_SIZE\": {\"type\": \"int\", \"value\": 2}");
         using var game = GameProcess.Start(data.Path);
         nuint window = game.WaitForMainScreen(display, WindowLimit);
-        var board = new BoardArea(display.Size(window));
-        var before = Keep(display, window, "5-main");
+        var size = display.Size(window);
+        var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
+        var before = _shots.Keep(display, window, "5-main");
 
         // Tab goes in reading order: the language button at the top, then Play.
         Xdotool.Tap("Tab", Held);
         Thread.Sleep(300);
-        var ringed = Keep(display, window, "focus-ring");
-        Assert.True(ChangedShare(before, ringed) > 0.002, $"Tab drew no focus ring\n{game.Output}");
+        var ringed = _shots.Keep(display, window, "focus-ring");
+        Assert.True(ScreenArea.WholeChangedShare(before, ringed) > 0.002, $"Tab drew no focus ring\n{game.Output}");
         Xdotool.Tap("Tab", Held);
         Thread.Sleep(300);
 
@@ -92,18 +98,18 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Thread.Sleep(800);
         Xdotool.Tap("Tab", Held);
         Thread.Sleep(300);
-        Keep(display, window, "6-select-mode");
+        _shots.Keep(display, window, "6-select-mode");
         Xdotool.Tap("Return", Held);
         Thread.Sleep(TimeSpan.FromSeconds(6.5));
-        var started = Keep(display, window, "8-started");
+        var started = _shots.Keep(display, window, "8-started");
         Xdotool.Tap("1", Held);
         Thread.Sleep(300);
         Xdotool.Tap("Return", Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Xdotool.Tap("2", Held);
         Thread.Sleep(400);
-        var contrast = Keep(display, window, "high-contrast");
-        Assert.True(board.ChangedShare(started, contrast) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
+        var contrast = _shots.Keep(display, window, "high-contrast");
+        Assert.True(board.ChangedShare(started, contrast, PlacedChange) > 0.01, $"no shape was placed by the keyboard\n{game.Output}");
 
         // Escape puts the held shape back, a second Escape pauses; Shift+Tab goes round to the last button, Access.
         Xdotool.Tap("Escape", Held);
@@ -112,11 +118,11 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Thread.Sleep(800);
         Xdotool.Tap("shift+Tab", Held);
         Thread.Sleep(300);
-        var paused = Keep(display, window, "7-paused");
+        var paused = _shots.Keep(display, window, "7-paused");
         Xdotool.Tap("Return", Held);
         Thread.Sleep(800);
-        var popup = Keep(display, window, "large-text");
-        Assert.True(ChangedShare(paused, popup) > 0.1, $"Enter on the accessibility button opened nothing\n{game.Output}");
+        var popup = _shots.Keep(display, window, "large-text");
+        Assert.True(ScreenArea.WholeChangedShare(paused, popup) > 0.1, $"Enter on the accessibility button opened nothing\n{game.Output}");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
@@ -124,51 +130,4 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
 
     private static void WritePreferences(string folder, string values) =>
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{\"version\": 1, \"values\": {" + values + "}}");
-
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "access-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
-
-    private static double ChangedShare(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
-            changed += d > 30 ? 1 : 0;
-        }
-        return changed / (double)(before.Rgba.Length / 4);
-    }
-
-    // The board's cells in window pixels, and how much of it changed.
-    private sealed class BoardArea((int Width, int Height) window)
-    {
-        private readonly (int X, int Y) _topLeft = Canvas.ToWindow(BoardTopLeft, window);
-        private readonly (int X, int Y) _bottomRight = Canvas.ToWindow(BoardBottomRight, window);
-
-        public (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, window);
-
-        // The share of the board's pixels that changed clearly between two screenshots: a placed block changes its whole cell.
-        public double ChangedShare(Screenshot before, Screenshot after)
-        {
-            int changed = 0;
-            int all = 0;
-            for (int y = _topLeft.Y; y < _bottomRight.Y; y++)
-            {
-                for (int x = _topLeft.X; x < _bottomRight.X; x++)
-                {
-                    int a = before.At(x, y), b = after.At(x, y);
-                    int d = Math.Abs(((a >> 16) & 0xff) - ((b >> 16) & 0xff)) + Math.Abs(((a >> 8) & 0xff) - ((b >> 8) & 0xff)) + Math.Abs((a & 0xff) - (b & 0xff));
-                    changed += d > 60 ? 1 : 0;
-                    all++;
-                }
-            }
-            return (double)changed / all;
-        }
-    }
 }

@@ -9,6 +9,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class ClassicFlowTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "classic-flow-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
@@ -22,7 +23,12 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     // The board's cells on the canvas: 8 × 123 units around (0, 130).
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
-    private (int Left, int Top, int Right, int Bottom) _board;
+
+    // Jewel blocks, even the deep violet and blue ones, are saturated and lit; the empty board is dark navy.
+    private const int JewelLight = 110;
+
+    // A dropped shape changes its cells clearly; the board's glints change little.
+    private const int PlacedChange = 60;
 
     [SkippableFact]
     public void APlayerStartsAClassicGameDropsAShapeAndPausesWithTheBackKey()
@@ -37,18 +43,16 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
-        var (left, top) = At(BoardTopLeft);
-        var (right, bottom) = At(BoardBottomRight);
-        _board = (left, top, right, bottom);
-        Keep(display, window, "1-main");
+        var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
+        _shots.Keep(display, window, "1-main");
 
         Xdotool.Click(window, At(Play), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        Keep(display, window, "2-select-mode");
+        _shots.Keep(display, window, "2-select-mode");
         Xdotool.Click(window, At(Classic), Held);
         Thread.Sleep(TimeSpan.FromSeconds(6));
-        var dealt = Keep(display, window, "3-classic-dealt");
-        Assert.True(BrightShare(dealt) < 0.02, $"the new board is not empty ({BrightShare(dealt):P1} bright)\n{game.Output}");
+        var dealt = _shots.Keep(display, window, "3-classic-dealt");
+        Assert.True(board.BrightShare(dealt, JewelLight) < 0.02, $"the new board is not empty ({board.BrightShare(dealt, JewelLight):P1} bright)\n{game.Output}");
 
         Xdotool.MoveTo(window, At(FirstSlot));
         Xdotool.Press();
@@ -62,76 +66,19 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         Thread.Sleep(300);
         Xdotool.MoveTo(window, At((OverTheBoard.X + 2, OverTheBoard.Y)));
         Thread.Sleep(300);
-        Keep(display, window, "4-dragging");
+        _shots.Keep(display, window, "4-dragging");
         Xdotool.Release();
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var dropped = Keep(display, window, "5-dropped");
+        var dropped = _shots.Keep(display, window, "5-dropped");
         // Dark jewel colours (purple, blue) are not "bright", so the drop shows as a change of the board.
-        Assert.True(BoardChangedShare(dealt, dropped) > 0.02, $"no shape is on the board ({BoardChangedShare(dealt, dropped):P1} of it changed)\n{game.Output}");
+        Assert.True(board.ChangedShare(dealt, dropped, PlacedChange) > 0.02, $"no shape is on the board ({board.ChangedShare(dealt, dropped, PlacedChange):P1} of it changed)\n{game.Output}");
 
         Xdotool.Tap("Escape", Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        var paused = Keep(display, window, "6-paused");
-        Assert.True(ChangedShare(dropped, paused) > 0.2, $"the back key changed little on screen\n{game.Output}");
+        var paused = _shots.Keep(display, window, "6-paused");
+        Assert.True(ScreenArea.WholeChangedShare(dropped, paused) > 0.2, $"the back key changed little on screen\n{game.Output}");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
-    }
-
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "classic-flow-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
-
-    // Jewel blocks, even the deep violet and blue ones, are saturated and lit; the empty board is dark navy.
-    private double BrightShare(Screenshot shot)
-    {
-        int bright = 0;
-        int all = 0;
-        for (int y = _board.Top; y < _board.Bottom; y++)
-        {
-            for (int x = _board.Left; x < _board.Right; x++)
-            {
-                int colour = shot.At(x, y);
-                int r = (colour >> 16) & 0xff, g = (colour >> 8) & 0xff, b = colour & 0xff;
-                int max = Math.Max(r, Math.Max(g, b));
-                int min = Math.Min(r, Math.Min(g, b));
-                bright += max > 110 && max - min > 60 ? 1 : 0;
-                all++;
-            }
-        }
-        return (double)bright / all;
-    }
-
-    private double BoardChangedShare(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        int all = 0;
-        for (int y = _board.Top; y < _board.Bottom; y++)
-        {
-            for (int x = _board.Left; x < _board.Right; x++)
-            {
-                int a = before.At(x, y), b = after.At(x, y);
-                int d = Math.Abs(((a >> 16) & 0xff) - ((b >> 16) & 0xff)) + Math.Abs(((a >> 8) & 0xff) - ((b >> 8) & 0xff)) + Math.Abs((a & 0xff) - (b & 0xff));
-                changed += d > 60 ? 1 : 0;
-                all++;
-            }
-        }
-        return (double)changed / all;
-    }
-
-    private static double ChangedShare(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
-            changed += d > 30 ? 1 : 0;
-        }
-        return changed / (double)(before.Rgba.Length / 4);
     }
 }

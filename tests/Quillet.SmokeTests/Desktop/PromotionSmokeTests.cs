@@ -12,6 +12,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class PromotionSmokeTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "promotion-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ServerLimit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
@@ -45,13 +46,13 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
         // The service downloads the first game's icon once, the button fetches it again for itself.
         await server.WaitUntilAsync(s => s.Requests.Count(r => r.Route == "res/game-0.png") >= 2, ServerLimit);
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var main = Keep(display, window, "1-main-with-promotion");
+        var main = _shots.Keep(display, window, "1-main-with-promotion");
         var games = server.Options.Games;
         Assert.True(Shows(main, At(ButtonIconRim), games[0].Colour), $"the promotion button does not show the first game's icon\n{game.Output}");
 
         Xdotool.Click(window, At(Button), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        var popup = Keep(display, window, "2-promotion-popup");
+        var popup = _shots.Keep(display, window, "2-promotion-popup");
         // The button may have turned to the second game meanwhile.
         Assert.True(Shows(popup, At(PopupIconRim), games[0].Colour) || Shows(popup, At(PopupIconRim), games[1].Colour),
             $"the popup does not show a promoted game's icon\n{game.Output}");
@@ -61,31 +62,11 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         Xdotool.Click(window, At(MoreGames), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        var moreGames = Keep(display, window, "3-more-games");
-        Assert.True(Changed(popup, moreGames) > 0.2, $"the more-games screen did not open\n{game.Output}");
+        var moreGames = _shots.Keep(display, window, "3-more-games");
+        Assert.True(ScreenArea.WholeChangedShare(popup, moreGames) > 0.2, $"the more-games screen did not open\n{game.Output}");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
-    }
-
-    private static double Changed(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
-            changed += d > 30 ? 1 : 0;
-        }
-        return changed / (double)(before.Rgba.Length / 4);
-    }
-
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "promotion-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
     }
 
     // The icon's tile is the game's colour, a little lighter at the top and darker at the bottom.

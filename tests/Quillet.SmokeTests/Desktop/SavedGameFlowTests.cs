@@ -10,6 +10,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class SavedGameFlowTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "saved-game-");
     private const string SaveKey = "GameProgressBLAST";
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
@@ -48,18 +49,18 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
             var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
             Thread.Sleep(TimeSpan.FromSeconds(4.5));
-            var restored = Keep(display, window, "1-earlier-game-restored");
+            var restored = _shots.Keep(display, window, "1-earlier-game-restored");
             Assert.True(board.BrightShare(restored) > 0.02, $"the earlier game's row and bomb are not on the board ({board.BrightShare(restored):P1} bright)\n{game.Output}");
             Assert.Null(StoredText(data.Path, SaveKey));
 
             Drag(window, At(FirstSlot), At(OverTheBoard));
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
-            left = Keep(display, window, "2-a-move-later");
+            left = _shots.Keep(display, window, "2-a-move-later");
             Assert.True(board.ChangedShare(restored, left) > 0.005, $"the drop changed nothing on the board\n{game.Output}");
 
             Xdotool.Click(window, At(QuitButton), Held);
             Thread.Sleep(TimeSpan.FromSeconds(1.2));
-            var main = Keep(display, window, "3-main-screen");
+            var main = _shots.Keep(display, window, "3-main-screen");
             Assert.True(board.ChangedShare(left, main) > 0.3, $"the quit button did not leave the game\n{game.Output}");
             string? saved = WaitForText(data.Path, SaveKey, TimeSpan.FromSeconds(5));
             Assert.NotNull(saved);
@@ -76,7 +77,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
             var slots = ScreenArea.Between(SlotsTopLeft, SlotsBottomRight, size);
             Thread.Sleep(TimeSpan.FromSeconds(4.5));
-            var back = Keep(display, window, "4-back-after-the-kill");
+            var back = _shots.Keep(display, window, "4-back-after-the-kill");
             Assert.True(board.ChangedShare(left, back) < 0.03, $"the board differs from the one left ({board.ChangedShare(left, back):P1} changed)\n{game.Output}");
             Assert.True(slots.ChangedShare(left, back) < 0.03, $"the slots differ from the ones left ({slots.ChangedShare(left, back):P1} changed)\n{game.Output}");
             Assert.True(board.BrightShare(back) > board.BrightShare(left) * 0.8, $"the board came back emptier\n{game.Output}");
@@ -133,12 +134,4 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
         Xdotool.Release();
     }
 
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "saved-game-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
 }

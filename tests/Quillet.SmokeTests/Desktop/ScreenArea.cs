@@ -11,8 +11,18 @@ internal readonly record struct ScreenArea(int Left, int Top, int Right, int Bot
         return new ScreenArea(left, top, right, bottom);
     }
 
-    /// <summary>The share of pixels that are bright and saturated, as the jewel blocks are (the empty board is dark navy).</summary>
-    public double BrightShare(Screenshot shot)
+    /// <summary>The whole of a screenshot.</summary>
+    public static ScreenArea Whole(Screenshot shot) => new(0, 0, shot.Width, shot.Height);
+
+    /// <summary>The share of the window's pixels that differ clearly between two screenshots of it.</summary>
+    public static double WholeChangedShare(Screenshot before, Screenshot after) =>
+        new ScreenArea(0, 0, Math.Min(before.Width, after.Width), Math.Min(before.Height, after.Height)).ChangedShare(before, after);
+
+    /// <summary>
+    /// The share of pixels that are lit (brightest channel over <paramref name="lit"/>) and saturated, as the jewel
+    /// blocks are (the empty board is dark navy).
+    /// </summary>
+    public double BrightShare(Screenshot shot, int lit = 170)
     {
         int bright = 0;
         int all = 0;
@@ -24,15 +34,15 @@ internal readonly record struct ScreenArea(int Left, int Top, int Right, int Bot
                 int r = (colour >> 16) & 0xff, g = (colour >> 8) & 0xff, b = colour & 0xff;
                 int max = Math.Max(r, Math.Max(g, b));
                 int min = Math.Min(r, Math.Min(g, b));
-                bright += max > 170 && max - min > 60 ? 1 : 0;
+                bright += max > lit && max - min > 60 ? 1 : 0;
                 all++;
             }
         }
         return (double)bright / all;
     }
 
-    /// <summary>The share of pixels whose colour differs clearly between two screenshots.</summary>
-    public double ChangedShare(Screenshot before, Screenshot after)
+    /// <summary>The share of pixels whose colour differs (summed over the channels) by more than <paramref name="threshold"/>.</summary>
+    public double ChangedShare(Screenshot before, Screenshot after, int threshold = 30)
     {
         int changed = 0;
         int all = 0;
@@ -42,7 +52,7 @@ internal readonly record struct ScreenArea(int Left, int Top, int Right, int Bot
             {
                 int a = before.At(x, y), b = after.At(x, y);
                 int d = Math.Abs(((a >> 16) & 0xff) - ((b >> 16) & 0xff)) + Math.Abs(((a >> 8) & 0xff) - ((b >> 8) & 0xff)) + Math.Abs((a & 0xff) - (b & 0xff));
-                changed += d > 30 ? 1 : 0;
+                changed += d > threshold ? 1 : 0;
                 all++;
             }
         }

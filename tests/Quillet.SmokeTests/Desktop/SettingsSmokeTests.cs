@@ -10,6 +10,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class SettingsSmokeTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "services-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
@@ -34,12 +35,12 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
-        var main = Keep(display, window, "1-main");
+        var main = _shots.Keep(display, window, "1-main");
 
         Xdotool.Click(window, At(Settings), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        var settings = Keep(display, window, "2-settings");
-        Assert.True(Changed(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
+        var settings = _shots.Keep(display, window, "2-settings");
+        Assert.True(ScreenArea.WholeChangedShare(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
 
         Xdotool.MoveTo(window, At(MusicSliderRightEnd));
         Xdotool.Press();
@@ -52,14 +53,14 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Thread.Sleep(100);
         Xdotool.Release();
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
-        Keep(display, window, "3-settings-music-down");
+        _shots.Keep(display, window, "3-settings-music-down");
 
         Xdotool.Click(window, At(FullscreenPill), Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         var screen = display.Size(display.Root);
         Assert.True(display.Size(window) == screen, $"Fullscreen gave a window of {display.Size(window)} on a screen of {screen}.\n{game.Output}");
         var full = display.Size(window);
-        Keep(display, window, "3b-settings-fullscreen");
+        _shots.Keep(display, window, "3b-settings-fullscreen");
         Xdotool.Click(window, Canvas.ToWindow(FullscreenPill, full), Held);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Assert.True(display.Size(window) == size, $"Leaving fullscreen gave a window of {display.Size(window)}, not {size}.\n{game.Output}");
@@ -68,13 +69,13 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
         Xdotool.Click(window, At(Share), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
-        var shared = Keep(display, window, "4-share-notice");
-        Assert.True(Changed(main, shared) > 0.02, $"No notice came up after Share.\n{game.Output}");
+        var shared = _shots.Keep(display, window, "4-share-notice");
+        Assert.True(ScreenArea.WholeChangedShare(main, shared) > 0.02, $"No notice came up after Share.\n{game.Output}");
 
         Xdotool.Click(window, At(Rate), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        var rating = Keep(display, window, "5-rating-popup");
-        Assert.True(Changed(shared, rating) > 0.2, $"The rating popup did not open.\n{game.Output}");
+        var rating = _shots.Keep(display, window, "5-rating-popup");
+        Assert.True(ScreenArea.WholeChangedShare(shared, rating) > 0.2, $"The rating popup did not open.\n{game.Output}");
         Xdotool.Click(window, At(RatingClose), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
 
@@ -88,23 +89,4 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Assert.Equal("FALSE", values.GetProperty("KEY_RATTING_GAME").GetProperty("value").GetString());
     }
 
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "services-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
-
-    private static double Changed(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
-            changed += d > 30 ? 1 : 0;
-        }
-        return changed / (double)(before.Rgba.Length / 4);
-    }
 }

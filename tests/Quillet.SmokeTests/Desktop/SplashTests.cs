@@ -6,6 +6,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class SplashTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
 
@@ -20,12 +21,12 @@ public sealed class SplashTests(ITestOutputHelper output)
         // The window is black until its first frame; the first picture it shows is the splash.
         var splash = FirstPicture(display, window, game);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        Keep(display, window, "splash");
+        _shots.Keep(display, window, "splash");
         Thread.Sleep(TimeSpan.FromSeconds(4));
-        var main = Keep(display, window, "splash-then-main");
+        var main = _shots.Keep(display, window, "splash-then-main");
 
         Assert.True(splash.LargestColourShare() < 0.9, $"One colour covers {splash.LargestColourShare():P1} of the splash.\n{game.Output}");
-        Assert.True(Changed(splash, main) > 0.1, $"The main screen did not replace the splash.\n{game.Output}");
+        Assert.True(ScreenArea.WholeChangedShare(splash, main) > 0.1, $"The main screen did not replace the splash.\n{game.Output}");
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
@@ -42,7 +43,7 @@ public sealed class SplashTests(ITestOutputHelper output)
         nuint window = game.WaitForWindow(display, WindowLimit);
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
-        var shot = Keep(display, window, "splash-without-content");
+        var shot = _shots.Keep(display, window, "splash-without-content");
         Assert.True(shot.DistinctColours() >= 3, $"The window shows nothing.\n{game.Output}");
         display.RequestClose(window);
 
@@ -65,23 +66,4 @@ public sealed class SplashTests(ITestOutputHelper output)
         throw new TimeoutException($"The window stayed blank for {WindowLimit.TotalSeconds} s.\n{game.Output}");
     }
 
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
-
-    private static double Changed(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
-            changed += d > 30 ? 1 : 0;
-        }
-        return changed / (double)(before.Rgba.Length / 4);
-    }
 }

@@ -11,6 +11,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class TimedFocusTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "timed-focus-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
@@ -34,34 +35,34 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         var whole = new ScreenArea(0, 0, size.Width, size.Height);
         Thread.Sleep(TimeSpan.FromSeconds(4));
 
-        var running = Keep(display, window, "1-running");
+        var running = _shots.Keep(display, window, "1-running");
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        var later = Keep(display, window, "2-two-seconds-later");
+        var later = _shots.Keep(display, window, "2-two-seconds-later");
         double before = BarFill(running, size), after = BarFill(later, size);
         output.WriteLine($"Bar: {before:P1} then {after:P1}");
         Assert.True(before > 0.8 && after < before - 0.01, $"the countdown does not run ({before:P1}, then {after:P1})\n{game.Output}");
 
         Xdotool.Run("windowfocus", Xdotool.Id(display.Root));
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var paused = Keep(display, window, "3-paused-by-focus-loss");
+        var paused = _shots.Keep(display, window, "3-paused-by-focus-loss");
         Assert.True(whole.ChangedShare(later, paused) > 0.2, $"losing the focus did not open the pause screen\n{game.Output}");
 
         Thread.Sleep(TimeSpan.FromSeconds(5));
         Xdotool.Run("windowfocus", Xdotool.Id(window));
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
-        var focused = Keep(display, window, "4-focus-back-still-paused");
+        var focused = _shots.Keep(display, window, "4-focus-back-still-paused");
         Assert.True(whole.ChangedShare(paused, focused) < 0.02, $"the pause screen changed when the focus came back\n{game.Output}");
 
         Xdotool.Click(window, Canvas.ToWindow(Resume, size), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
-        var resumed = Keep(display, window, "5-resumed");
+        var resumed = _shots.Keep(display, window, "5-resumed");
         double held = BarFill(resumed, size);
         output.WriteLine($"Bar after 7.5 s away: {held:P1}");
         // About a second of play passed between the second shot and now; 7.5 s of running would take 12 %.
         Assert.True(held > after - 0.05, $"the countdown ran while the game was paused ({after:P1}, then {held:P1})\n{game.Output}");
 
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        var again = Keep(display, window, "6-running-again");
+        var again = _shots.Keep(display, window, "6-running-again");
         Assert.True(BarFill(again, size) < held - 0.01, $"the countdown did not run again after Resume\n{game.Output}");
 
         display.RequestClose(window);
@@ -99,12 +100,4 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
     }
 
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "timed-focus-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
 }

@@ -11,6 +11,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class TutorialFlowTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "tutorial-flow-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
@@ -27,8 +28,8 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
     private static readonly (float X, float Y) BottomRowsTopLeft = (-490, -115);
     private static readonly (float X, float Y) BottomRowsBottomRight = (490, -360);
     private static readonly (float X, float Y) UpperRowsTopLeft = (-490, 620);
-    private (int Left, int Top, int Right, int Bottom) _bottomRows;
-    private (int Left, int Top, int Right, int Bottom) _upperRows;
+    private ScreenArea _bottomRows;
+    private ScreenArea _upperRows;
 
     [SkippableFact]
     public void OnAFreshDataFolderThePlayerFinishesTheFirstTutorialStageWithTheMouse()
@@ -42,20 +43,20 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
         var (left, top) = At(BottomRowsTopLeft);
         var (right, bottom) = At(BottomRowsBottomRight);
-        _bottomRows = (left, top, right, bottom);
+        _bottomRows = new ScreenArea(left, top, right, bottom);
         var (upperLeft, upperTop) = At(UpperRowsTopLeft);
-        _upperRows = (upperLeft, upperTop, right, top);
+        _upperRows = new ScreenArea(upperLeft, upperTop, right, top);
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
         Xdotool.Click(window, At(Play), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
         Xdotool.Click(window, At(Classic), Held);
         Thread.Sleep(TimeSpan.FromSeconds(3.4));
-        var first = Keep(display, window, "1-first-board");
-        Assert.True(BrightShare(first, _bottomRows) > 0.15, $"the first board's two rows are not there ({BrightShare(first, _bottomRows):P1} bright)\n{game.Output}");
-        Assert.True(BrightShare(first, _upperRows) < 0.05, $"the first board is more than its two rows\n{game.Output}");
+        var first = _shots.Keep(display, window, "1-first-board");
+        Assert.True(_bottomRows.BrightShare(first) > 0.15, $"the first board's two rows are not there ({_bottomRows.BrightShare(first):P1} bright)\n{game.Output}");
+        Assert.True(_upperRows.BrightShare(first) < 0.05, $"the first board is more than its two rows\n{game.Output}");
         Thread.Sleep(TimeSpan.FromSeconds(1.6));
-        Keep(display, window, "2-hand-on-its-way");
+        _shots.Keep(display, window, "2-hand-on-its-way");
 
         Xdotool.MoveTo(window, At(MiddleSlot));
         Xdotool.Press();
@@ -66,32 +67,23 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
             Xdotool.MoveTo(window, At((MiddleSlot.X + ((PointerForFirstGap.X - MiddleSlot.X) * t), MiddleSlot.Y + ((PointerForFirstGap.Y - MiddleSlot.Y) * t))));
         }
         Thread.Sleep(300);
-        Keep(display, window, "3-in-the-gap");
+        _shots.Keep(display, window, "3-in-the-gap");
         Xdotool.Release();
         Thread.Sleep(TimeSpan.FromSeconds(0.45));
-        Keep(display, window, "4-rows-clearing");
+        _shots.Keep(display, window, "4-rows-clearing");
 
         Assert.True(WaitForKey(data.Path, "KEY_HELP_BLOCK_2_ROW", TimeSpan.FromSeconds(3)), $"the stage was not stored\n{game.Output}");
         Thread.Sleep(TimeSpan.FromSeconds(1.0));
-        var cleared = Keep(display, window, "5-board-cleared");
-        Assert.True(BrightShare(cleared, _bottomRows) < 0.05, $"rows 6 and 7 did not clear\n{game.Output}");
+        var cleared = _shots.Keep(display, window, "5-board-cleared");
+        Assert.True(_bottomRows.BrightShare(cleared) < 0.05, $"rows 6 and 7 did not clear\n{game.Output}");
         Thread.Sleep(TimeSpan.FromSeconds(1.6));
-        var second = Keep(display, window, "6-second-board");
-        Assert.True(BrightShare(second, _upperRows) > 0.08, $"the second board did not come\n{game.Output}");
+        var second = _shots.Keep(display, window, "6-second-board");
+        Assert.True(_upperRows.BrightShare(second) > 0.08, $"the second board did not come\n{game.Output}");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
         Assert.False(File.ReadAllText(Path.Combine(data.Path, "preferences.json")).Contains("KEY_FIRST_HELP_GAME", StringComparison.Ordinal),
             "the tutorial was marked done after one stage");
-    }
-
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "tutorial-flow-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
     }
 
     // The stored string flags are only tested for presence, as the game does.
@@ -110,25 +102,5 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
             Thread.Sleep(20);
         }
         return false;
-    }
-
-    // Jewel blocks are bright and saturated; empty cells are dark navy.
-    private static double BrightShare(Screenshot shot, (int Left, int Top, int Right, int Bottom) area)
-    {
-        int bright = 0;
-        int all = 0;
-        for (int y = area.Top; y < area.Bottom; y++)
-        {
-            for (int x = area.Left; x < area.Right; x++)
-            {
-                int colour = shot.At(x, y);
-                int r = (colour >> 16) & 0xff, g = (colour >> 8) & 0xff, b = colour & 0xff;
-                int max = Math.Max(r, Math.Max(g, b));
-                int min = Math.Min(r, Math.Min(g, b));
-                bright += max > 170 && max - min > 60 ? 1 : 0;
-                all++;
-            }
-        }
-        return (double)bright / all;
     }
 }
