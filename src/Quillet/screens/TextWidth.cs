@@ -34,7 +34,7 @@ public static class TextWidth
 
     // The accented Latin letters of the game's languages (U+00C0 to U+1EFF), each with the bare letter it is built on.
     private const char FirstAccented = '\u00c0';
-    private static readonly char[] BareLetters = BuildBareLetters('\u1eff');
+    private static readonly string BareLetters = BuildBareLetters('\u1eff');
 
     private static float Advance(char ch) => Bare(ch) switch
     {
@@ -50,7 +50,7 @@ public static class TextWidth
     // A letter with marks above or below it ("ế", "Ä") is as wide as its bare letter.
     private static char Bare(char ch) => ch >= FirstAccented && ch - FirstAccented < BareLetters.Length ? BareLetters[ch - FirstAccented] : ch;
 
-    private static char[] BuildBareLetters(char last)
+    private static string BuildBareLetters(char last)
     {
         var bare = new char[last - FirstAccented + 1];
         for (int i = 0; i < bare.Length; i++)
@@ -59,6 +59,6 @@ public static class TextWidth
             string parts = ch.ToString().Normalize(NormalizationForm.FormD);
             bare[i] = parts.Length > 1 && char.IsAsciiLetter(parts[0]) ? parts[0] : ch;
         }
-        return bare;
+        return new string(bare);
     }
 }
