@@ -128,9 +128,11 @@ public sealed class GameOverTests : IDisposable
     public void TheAlertNamesABombOrTheClock(GameOverReason reason, string picture, string word)
     {
         GamePlayUI.Instance.ShowRescue(reason);
-        var alert = GamePlayUI.Instance.alertWindow!.GetChild(0);
-        Assert.Equal(picture, alert.GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal(Localization.Get(word), alert.FindChild(PictureLettering.WordName)!.GetComponent<Text>()!.Value);
+        var alert = GamePlayUI.Instance.alertWindow!;
+        Assert.Equal(picture, alert.GetChild(0).GetComponent<Image>()!.Sprite!.Name);
+
+        _game.RunUntil(() => alert.IsActiveInTree, "the alert shows", 60 * 3);
+        Assert.Equal(Localization.Get(word), alert.GetChild(0).FindChild(PictureLettering.WordName)!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
