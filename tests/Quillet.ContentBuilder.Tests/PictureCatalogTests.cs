@@ -17,10 +17,11 @@ public sealed class PictureCatalogTests
         string[] required =
         [
             "cell-empty", "1", "2", "3", "4", "5", "6", "7", "block-grey", "bomb", "bomb-last", "board-panel",
-            "cup-timed", "cup-blast", "cup-advance", "combo-2", "combo-3", "combo-4", "combo-5", "combo-6",
-            "alert-no-move", "alert-bomb", "alert-time-over", "banner-start", "new-best", "medal", "star",
-            "sparkle", "fragment", "hand", "loading-bar-back", "loading-bar-fill", "splash-logo", "background",
-            "mode-classic", "mode-timed", "mode-blast", "mode-advance", "mode-challenge",
+            "cup-timed", "cup-blast", "cup-advance", "combo-2-blank", "combo-3-blank", "combo-4-blank", "combo-5-blank",
+            "combo-6-blank", "alert-no-move-blank", "alert-bomb-blank", "alert-time-over-blank", "banner-start-blank",
+            "new-best-blank", "medal", "star", "sparkle", "fragment", "hand", "loading-bar-back", "loading-bar-fill",
+            "splash-logo", "background", "mode-classic-blank", "mode-timed-blank", "mode-blast-blank", "mode-advance-blank",
+            "mode-challenge-blank",
             "btn-play", "btn-pause", "btn-resume", "btn-home", "btn-replay", "btn-reset", "btn-close",
             "btn-sound-on", "btn-sound-off", "btn-music-on", "btn-music-off", "btn-rate", "btn-share",
             "btn-leaderboard", "btn-settings", "btn-more-games", "btn-messages", "btn-language",

@@ -14,7 +14,7 @@ public static partial class GamePlayScreen
     private static readonly Vector2 TopRest = new(0, 800);
     private static readonly Colour Gold = new(1f, 0.85f, 0.35f);
 
-    // With reduced motion the banners fade in where they stand and the top panel fades in at rest.
+    // With reduced motion the banners fade in where they stand (their words with them) and the top panel fades in at rest.
     private static readonly AnimatorState Pop = new("Pop", 0.35f, false, Motion.Calm(Clips.ScalePop(1.12f), CrossFade));
 
     private static readonly AnimatorState SlideIn = new("SlideIn", 0.5f, false, Motion.Calm(
@@ -35,8 +35,8 @@ public static partial class GamePlayScreen
     private static void CrossFade(SceneObject obj, float t)
     {
         obj.Transform.LocalScale = Vector2.One;
-        if (obj.GetComponent<Image>() is { } image)
-            image.Color = image.Color.WithAlpha(MathF.Min(1f, t * 2.5f));
+        if (obj.GetComponent<GroupOpacity>() is { } group)
+            group.Alpha = MathF.Min(1f, t * 2.5f);
     }
 
     private sealed record ScoreLabels(Text Score, Text Best);
@@ -82,19 +82,19 @@ public static partial class GamePlayScreen
     private static Overlay BuildOverlays(World world, SceneObject screen)
     {
         var assets = world.Assets;
-        var start = PopImage(screen, "StartBanner", assets.GetSprite("banner-start"), BoardCentre);
+        var start = PopBanner(screen, "StartBanner", assets.GetSprite("banner-start-blank"), BoardCentre);
         start.SetActive(false);
 
         var messages = screen.CreateChild("Messages");
         var pictures = new List<Image>();
         for (int lines = 2; lines <= 6; lines++)
-            pictures.Add(UiFactory.CreateImage(messages, "combo-" + lines, assets.GetSprite("combo-" + lines), Vector2.Zero));
+            pictures.Add(UiFactory.CreateImage(messages, "combo-" + lines, assets.GetSprite("combo-" + lines + "-blank"), Vector2.Zero));
         messages.SetActive(false);
 
         // The last child of the screen, so effects draw over the board and the slots but under any screen on top.
         var effects = screen.CreateChild("Effects");
 
-        var combo = PopImage(effects, "Combo", assets.GetSprite("combo-2"), Vector2.Zero);
+        var combo = PopBanner(effects, "Combo", assets.GetSprite("combo-2-blank"), Vector2.Zero);
         combo.SetActive(false);
 
         var scoreFloat = effects.CreateChild("ScoreFloat");
@@ -104,7 +104,7 @@ public static partial class GamePlayScreen
         floatText.Owner.AddComponent<PlayOnShow>().State = FloatUp.Name;
         scoreFloat.SetActive(false);
 
-        var newBest = PopImage(effects, "NewBest", assets.GetSprite("new-best"), new Vector2(0, 330));
+        var newBest = PopBanner(effects, "NewBest", assets.GetSprite("new-best-blank"), new Vector2(0, 330));
         var twinkle = newBest.CreateChild("Twinkle");
         twinkle.AddComponent<ZENTAParticleStar>();
         for (int i = 0; i < 6; i++)
@@ -126,7 +126,10 @@ public static partial class GamePlayScreen
 
         var alert = effects.CreateChild("Alert");
         alert.Transform.LocalPosition = BoardCentre;
-        UiFactory.CreateImage(alert, "Reason", assets.GetSprite("alert-no-move"), Vector2.Zero).ReceivesPointer = false;
+        var reason = UiFactory.CreateImage(alert, "Reason", assets.GetSprite("alert-no-move-blank"), Vector2.Zero);
+        reason.ReceivesPointer = false;
+        reason.Owner.AddComponent<LetteredPicture>();
+        alert.AddComponent<GroupOpacity>();
         alert.AddComponent<Animator>().AddState(Pop);
         alert.AddComponent<PlayOnShow>().State = Pop.Name;
         alert.SetActive(false);
@@ -134,11 +137,13 @@ public static partial class GamePlayScreen
         return new Overlay(start, pictures, effects, combo, combo.GetComponent<Image>()!, scoreFloat, floatText, newBest, bursts, alert);
     }
 
-    // A picture that springs in every time it is shown.
-    private static SceneObject PopImage(SceneObject parent, string name, Engine.Content.Sprite sprite, Vector2 at)
+    // A word-free banner that springs in every time it is shown, the word of the picture it shows lettered over it.
+    private static SceneObject PopBanner(SceneObject parent, string name, Engine.Content.Sprite sprite, Vector2 at)
     {
         var image = UiFactory.CreateImage(parent, name, sprite, at);
         image.ReceivesPointer = false;
+        image.Owner.AddComponent<LetteredPicture>();
+        image.Owner.AddComponent<GroupOpacity>();
         image.Owner.AddComponent<Animator>().AddState(Pop);
         image.Owner.AddComponent<PlayOnShow>().State = Pop.Name;
         return image.Owner;

@@ -107,7 +107,7 @@ public static partial class GamePlayScreen
 
         var ui = screen.AddComponent<GamePlayUI>();
         ui.alertWindow = overlay.Alert;
-        ui.lsSpriteTextAlert = [assets.GetSprite("alert-bomb"), assets.GetSprite("alert-time-over")];
+        ui.lsSpriteTextAlert = [assets.GetSprite("alert-bomb-blank"), assets.GetSprite("alert-time-over-blank")];
         pause.AddHandler(ui.OnPauseButtonPressed);
         home.AddHandler(ui.OnQuitButtonPressed);
 

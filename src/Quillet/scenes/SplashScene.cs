@@ -4,6 +4,7 @@ using Quillet.Engine.Content;
 using Quillet.Engine.UI;
 using Quillet.Scenes.ScreenTemplates;
 using Quillet.Screens;
+using Quillet.Services;
 
 namespace Quillet.Scenes;
 
@@ -38,7 +39,8 @@ public static class SplashScene
         look.Add((bar, "loading-bar-back"));
         var fill = Picture(bar.Owner, "Fill", new Vector2(-ZENTALoadingScreen.FullBarSize.X * 0.5f, 0f), new Vector2(0f, ZENTALoadingScreen.FullBarSize.Y));
         look.Add((fill, "loading-bar-fill"));
-        look.Add((Label(root, "Caption", "Loading…", 44f, new Vector2(0f, -350f), ScreenKit.SoftWhite), ScreenKit.RegularFont));
+        var caption = Label(root, "Caption", string.Empty, 44f, new Vector2(0f, -350f), ScreenKit.SoftWhite);
+        look.Add((caption, ScreenKit.RegularFont));
         look.Add((Label(root, "Studio", StudioName, 40f, new Vector2(0f, -830f), ScreenKit.SoftWhite), ScreenKit.BoldFont));
 
         var problem = BuildProblemPanel(world, root, out var problemText);
@@ -49,7 +51,12 @@ public static class SplashScene
             ProblemText = problemText,
             RegisterScenes = SceneList.Register,
         });
-        flash.ContentLoaded = () => Dress(world.Assets, look);
+        flash.ContentLoaded = () =>
+        {
+            Dress(world.Assets, look);
+            // The texts come with the content, so the caption gets its words with the fonts.
+            LocalizedText.On(caption, "loading.text");
+        };
     }
 
     // Every picture and font of the look, from the bundles just loaded.
@@ -71,7 +78,8 @@ public static class SplashScene
         }
     }
 
-    // Drawn with the built-in font and plain colours: the content that failed may be what holds the rest.
+    // Drawn with the built-in font and plain colours, in English: the content that failed may be what holds the
+    // rest, the fonts with every language's letters and the text tables among it.
     private static SceneObject BuildProblemPanel(World world, SceneObject root, out Text message)
     {
         var panel = root.CreateChild("Problem");

@@ -25,16 +25,16 @@ public sealed class AccessibilityScreen : Component
             StackManager.Instance.SpawnUIScreen(ScreenNames.Accessibility, true);
     }
 
-    /// <summary>The label of a switch: its name and "On" or "Off".</summary>
-    public static string SwitchLabel(string name, bool on) => name + (on ? ": On" : ": Off");
+    /// <summary>The label of a switch in the language in use: the text of <paramref name="key"/> with the switch's state put in.</summary>
+    public static string SwitchLabel(string key, bool on) => Localization.Format(key, Localization.Get(on ? "access.on" : "access.off"));
 
-    /// <summary>The label of the text size.</summary>
-    public static string TextSizeCaption(TextSize size) => "Text size: " + size switch
+    /// <summary>The label of the text size in the language in use.</summary>
+    public static string TextSizeCaption(TextSize size) => Localization.Format("access.text_size", Localization.Get(size switch
     {
-        TextSize.Large => "Large",
-        TextSize.Larger => "Larger",
-        _ => "Normal",
-    };
+        TextSize.Large => "access.size.large",
+        TextSize.Larger => "access.size.larger",
+        _ => "access.size.normal",
+    }));
 
     protected override void OnEnabled()
     {
@@ -80,19 +80,19 @@ public sealed class AccessibilityScreen : Component
             StackManager.Instance.OnBackButtonPressed();
     }
 
+    // Each label is made again from the settings when the language changes.
     private void ShowSettings()
     {
-        var settings = Settings;
-        Set(ColourGlyphsLabel, SwitchLabel("Colour glyphs", settings.ColourGlyphs));
-        Set(HighContrastLabel, SwitchLabel("High contrast", settings.HighContrast));
-        Set(ReducedMotionLabel, SwitchLabel("Reduced motion", settings.ReducedMotion));
-        Set(RelaxedTimerLabel, SwitchLabel("Relaxed timer", settings.RelaxedTimer));
-        Set(TextSizeLabel, TextSizeCaption(settings.TextSize));
+        Show(ColourGlyphsLabel, static () => SwitchLabel("access.colour_glyphs", Settings.ColourGlyphs));
+        Show(HighContrastLabel, static () => SwitchLabel("access.high_contrast", Settings.HighContrast));
+        Show(ReducedMotionLabel, static () => SwitchLabel("access.reduced_motion", Settings.ReducedMotion));
+        Show(RelaxedTimerLabel, static () => SwitchLabel("access.relaxed_timer", Settings.RelaxedTimer));
+        Show(TextSizeLabel, static () => TextSizeCaption(Settings.TextSize));
     }
 
-    private static void Set(Text? text, string value)
+    private static void Show(Text? text, Func<string> label)
     {
         if (text is not null)
-            text.Value = value;
+            LocalizedText.Follow(text, label);
     }
 }

@@ -1,6 +1,7 @@
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
+using Quillet.Services;
 
 namespace Quillet.Screens;
 
@@ -39,7 +40,7 @@ public abstract class AudioSwitchButton : Component
         if (Picture is not null)
             Picture.Sprite = enabled ? OnSprite : OffSprite;
         if (Label is not null)
-            Label.Value = enabled ? "ON" : "OFF";
+            LocalizedText.On(Label, enabled ? "common.on" : "common.off");
     }
 
     private void OnClicked()

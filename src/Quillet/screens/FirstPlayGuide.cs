@@ -3,6 +3,7 @@ using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.UI;
 using Quillet.Rules;
+using Quillet.Services;
 
 namespace Quillet.Screens;
 
@@ -23,8 +24,8 @@ public sealed class FirstPlayGuide : Component
     /// <summary>The Markers, one per step, in step order (the bursts' Markers).</summary>
     public List<SceneObject> Markers = [];
 
-    /// <summary>The Caption of each step, in step order.</summary>
-    public List<string> Captions = [];
+    /// <summary>The text key of each step's Caption, in step order.</summary>
+    public List<string> CaptionKeys = [];
 
     public Text? Caption;
     public HandGesture? Hand;
@@ -46,8 +47,8 @@ public sealed class FirstPlayGuide : Component
             if (Markers[i].GetComponent<GroupOpacity>() is { } look)
                 look.Alpha = i == stage - 1 ? 1f : 0f;
         }
-        if (Caption is not null && stage - 1 < Captions.Count)
-            Caption.Value = Captions[stage - 1];
+        if (Caption is not null && stage - 1 < CaptionKeys.Count)
+            LocalizedText.On(Caption, CaptionKeys[stage - 1]);
         if (Hand is not null && stage - 1 < Markers.Count && Markers[stage - 1].ChildCount > 0)
             Hand.SetTarget(Gap(Markers[stage - 1]));
     }

@@ -5,14 +5,15 @@ using Quillet.Services;
 
 namespace Quillet.Screens;
 
-/// <summary>The best-score caption of the game-over screen: "RELAXED BEST" when the game's record is a relaxed-timer one.</summary>
+/// <summary>The best-score caption of the game-over screen, which says so when the game's record is a relaxed-timer one.</summary>
 public sealed class RelaxedBestCaption : Component
 {
-    public const string RelaxedCaption = "RELAXED BEST";
+    public const string BestKey = "gameover.best";
+    public const string RelaxedKey = "gameover.relaxed_best";
 
     protected override void OnEnabled()
     {
-        if (AccessibilitySettings.Instance.IsRelaxedRecord(GameController.gameMode) && Owner.GetComponent<Text>() is { } caption)
-            caption.Value = RelaxedCaption;
+        if (Owner.GetComponent<Text>() is { } caption)
+            LocalizedText.On(caption, AccessibilitySettings.Instance.IsRelaxedRecord(GameController.gameMode) ? RelaxedKey : BestKey);
     }
 }

@@ -2,6 +2,7 @@ using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
+using Quillet.Services;
 
 namespace Quillet.Screens;
 
@@ -36,8 +37,8 @@ public sealed class ShareNotice : Component
     /// <summary>Whether the notice is up.</summary>
     public bool IsShown => Window is { Owner.IsActiveInTree: true };
 
-    /// <summary>Shows the notice (made once, over the UI root) with <paramref name="message"/>.</summary>
-    public static ShareNotice Show(World world, string message, string? folder)
+    /// <summary>Shows the notice (made once, over the UI root) with what <paramref name="message"/> says in the language in use.</summary>
+    public static ShareNotice Show(World world, Func<string> message, string? folder)
     {
         var notice = world.FindComponent<ShareNotice>()
             ?? world.Templates.Create(TemplateName, GameController.Instance.UIMainSize).GetComponent<ShareNotice>()!;
@@ -45,11 +46,11 @@ public sealed class ShareNotice : Component
         return notice;
     }
 
-    public void Present(string message, string? folder)
+    public void Present(Func<string> message, string? folder)
     {
         Folder = folder;
         if (Message is not null)
-            Message.Value = TextWrap.Wrap(message, LineLength);
+            LocalizedText.Follow(Message, () => TextWrap.Wrap(message(), LineLength));
         OpenFolderButton?.SetActive(folder is not null);
         Fit(folder is not null);
         if (Window is null)

@@ -10,7 +10,8 @@ namespace Quillet.Screens;
 /// The text size setting on every screen under the UI root: each body text, caption and label (up to
 /// <see cref="LargestScaled"/> units, titles and big numbers stay as designed) is drawn at its designed
 /// size times the setting's scale, but never wider than its rectangle, so a screen's layout holds at every
-/// size. Screens are taken in as they appear; words that change later (scores) are fitted again each frame.
+/// size and in every language: a word too long for its button at its designed size is drawn smaller.
+/// Screens are taken in as they appear; words that change later (scores, another language) are fitted again each frame.
 /// </summary>
 public sealed class TextSizer : Singleton<TextSizer>
 {
@@ -36,12 +37,10 @@ public sealed class TextSizer : Singleton<TextSizer>
     /// <summary>The size a text of designed size <paramref name="designed"/> is drawn at, with <paramref name="scale"/>.</summary>
     public static float SizeFor(Text text, float designed, float scale)
     {
-        if (designed > LargestScaled || scale <= 1f)
-            return designed;
-        float wanted = designed * scale;
+        float wanted = designed > LargestScaled || scale <= 1f ? designed : designed * scale;
         float width = TextWidth.Of(text.Value, wanted, IsBold(text));
         float room = text.Transform.RectSize.X;
-        return width <= room || width <= 0f ? wanted : MathF.Max(designed, wanted * room / width);
+        return width <= room || width <= 0f ? wanted : wanted * room / width;
     }
 
     private static bool IsBold(Text text) => text.Font?.Name == ScreenKit.BoldFont;

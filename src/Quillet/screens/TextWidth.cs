@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quillet.Screens;
 
 /// <summary>
@@ -30,7 +32,11 @@ public static class TextWidth
         return MathF.Max(widest, line) * size * EmPerSize;
     }
 
-    private static float Advance(char ch) => ch switch
+    // The accented Latin letters of the game's languages (U+00C0 to U+1EFF), each with the bare letter it is built on.
+    private const char FirstAccented = '\u00c0';
+    private static readonly string BareLetters = BuildBareLetters('\u1eff');
+
+    private static float Advance(char ch) => Bare(ch) switch
     {
         ' ' => 0.33f,
         '.' or ',' or ':' or ';' or '!' or '\'' or 'i' or 'l' or 'j' or 'I' or '|' => 0.34f,
@@ -40,4 +46,19 @@ public static class TextWidth
         >= 'a' and <= 'z' => 0.62f,
         _ => 0.8f,
     };
+
+    // A letter with marks above or below it ("ế", "Ä") is as wide as its bare letter.
+    private static char Bare(char ch) => ch >= FirstAccented && ch - FirstAccented < BareLetters.Length ? BareLetters[ch - FirstAccented] : ch;
+
+    private static string BuildBareLetters(char last)
+    {
+        var bare = new char[last - FirstAccented + 1];
+        for (int i = 0; i < bare.Length; i++)
+        {
+            char ch = (char)(FirstAccented + i);
+            string parts = ch.ToString().Normalize(NormalizationForm.FormD);
+            bare[i] = parts.Length > 1 && char.IsAsciiLetter(parts[0]) ? parts[0] : ch;
+        }
+        return new string(bare);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class DesktopShareSheet(World world, string storeLink) : IShareShe
         if (text.Length > 0)
             world.App.Clipboard.SetText(text);
         var picture = request.AttachmentPath is { } path ? Path.GetFullPath(path) : null;
-        ShareNotice.Show(world, Confirmation(request.Text, text, picture), picture is null ? null : Path.GetDirectoryName(picture));
+        ShareNotice.Show(world, () => Confirmation(request.Text, text, picture), picture is null ? null : Path.GetDirectoryName(picture));
     }
 
     /// <summary>The text as the player will paste it: the store link follows on its own line unless the text holds it already.</summary>
@@ -28,12 +28,12 @@ public sealed class DesktopShareSheet(World world, string storeLink) : IShareShe
         return text.Length == 0 ? storeLink : text + "\n" + storeLink;
     }
 
-    /// <summary>What the notice says: what is on the clipboard, and where the picture is.</summary>
+    /// <summary>What the notice says in the language in use: what is on the clipboard, and where the picture is.</summary>
     public static string Confirmation(string requestText, string clipboardText, string? picture)
     {
-        var copied = clipboardText.Length == 0 ? "Nothing was copied: the game has no link to share."
-            : requestText.Length == 0 || requestText == clipboardText ? "The game's link is on the clipboard."
-            : "The text and the game's link are on the clipboard.";
-        return picture is null ? copied : $"{copied} The picture is saved as {Path.GetFileName(picture)} in {Path.GetDirectoryName(picture)}.";
+        var copied = Localization.Get(clipboardText.Length == 0 ? "share.nothing"
+            : requestText.Length == 0 || requestText == clipboardText ? "share.link"
+            : "share.text_and_link");
+        return picture is null ? copied : copied + " " + Localization.Format("share.picture", Path.GetFileName(picture), Path.GetDirectoryName(picture));
     }
 }

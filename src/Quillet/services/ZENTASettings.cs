@@ -15,7 +15,7 @@ public sealed class ZENTASettings : Component
     public Slider? SoundVolumeSlider;
     public Slider? MusicVolumeSlider;
 
-    /// <summary>Says "ON" or "OFF" for fullscreen; it follows F11 while the screen is open.</summary>
+    /// <summary>Says on or off for fullscreen, in the language in use; it follows F11 while the screen is open.</summary>
     public Text? FullscreenLabel;
 
     private bool? _shownFullscreen;
@@ -78,7 +78,7 @@ public sealed class ZENTASettings : Component
     {
         _shownFullscreen = World.App.Fullscreen;
         if (FullscreenLabel is not null)
-            FullscreenLabel.Value = _shownFullscreen.Value ? "ON" : "OFF";
+            LocalizedText.On(FullscreenLabel, _shownFullscreen.Value ? "common.on" : "common.off");
     }
 
     private void OnSoundVolumeChanged(float volume) => AudioManager.Instance.SetSoundVolume(volume);

@@ -2,6 +2,7 @@ using Quillet.Core;
 using Quillet.Engine.Animation;
 using Quillet.Engine.UI;
 using Quillet.Rules;
+using Quillet.Scenes;
 using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Support;
@@ -73,7 +74,7 @@ public sealed class GameOverTests : IDisposable
         Assert.True(ui._CheckGameOver);
         Assert.True(ui._CheckShowGameOver);
         Assert.Equal(GameOverReason.OUT_OF_MOVES, ui.currentGameOverReson);
-        Assert.Equal("alert-no-move", reason.Sprite!.Name);
+        Assert.Equal("alert-no-move-blank", reason.Sprite!.Name);
         Assert.False(_game.ShapeInSlot(0).Owner.GetComponent<Image>()!.ReceivesPointer);
 
         _game.RunUntil(() => _game.Sounds.Contains("game-over"), "the game-over sound", 700);
@@ -122,12 +123,16 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameOverReason.BOMB_COUNTER_ZERO, "alert-bomb")]
-    [InlineData(GameOverReason.TIME_OVER, "alert-time-over")]
-    public void TheAlertNamesABombOrTheClock(GameOverReason reason, string picture)
+    [InlineData(GameOverReason.BOMB_COUNTER_ZERO, "alert-bomb-blank", "banner.boom")]
+    [InlineData(GameOverReason.TIME_OVER, "alert-time-over-blank", "banner.times_up")]
+    public void TheAlertNamesABombOrTheClock(GameOverReason reason, string picture, string word)
     {
         GamePlayUI.Instance.ShowRescue(reason);
-        Assert.Equal(picture, GamePlayUI.Instance.alertWindow!.GetChild(0).GetComponent<Image>()!.Sprite!.Name);
+        var alert = GamePlayUI.Instance.alertWindow!;
+        Assert.Equal(picture, alert.GetChild(0).GetComponent<Image>()!.Sprite!.Name);
+
+        _game.RunUntil(() => alert.IsActiveInTree, "the alert shows", 60 * 3);
+        Assert.Equal(Localization.Get(word), alert.GetChild(0).FindChild(PictureLettering.WordName)!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class BombTests : IDisposable
         Assert.Contains("bomb", _game.Sounds);
         Assert.True(GamePlayUI.Instance._CheckGameOver);
         Assert.Equal(GameOverReason.BOMB_COUNTER_ZERO, GamePlayUI.Instance.currentGameOverReson);
-        Assert.Equal("alert-bomb", GamePlayUI.Instance.alertWindow!.GetChild(0).GetComponent<Engine.UI.Image>()!.Sprite!.Name);
+        Assert.Equal("alert-bomb-blank", GamePlayUI.Instance.alertWindow!.GetChild(0).GetComponent<Engine.UI.Image>()!.Sprite!.Name);
         _game.RunUntilShown(ScreenNames.GameOver, 60 * 11);
     }
 

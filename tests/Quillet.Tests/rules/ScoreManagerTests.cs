@@ -3,6 +3,8 @@ using Quillet.Core;
 using Quillet.Engine.Rendering;
 using Quillet.Engine.UI;
 using Quillet.Rules;
+using Quillet.Scenes;
+using Quillet.Services;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Rules;
@@ -91,7 +93,8 @@ public sealed class ScoreManagerTests : IDisposable
         Scores.AddTextAnimator(picture, true);
 
         var banner = _game.Find("Combo");
-        Assert.Equal("combo-4", banner.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("combo-4-blank", banner.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(Localization.Get("banner.amazing"), banner.FindChild(PictureLettering.WordName)!.GetComponent<Text>()!.Value);
         Assert.Equal(System.Numerics.Vector2.Zero, banner.Transform.Position);
         Assert.True(Scores._CheckAnimText);
         _game.RunSeconds(2.1);

@@ -44,7 +44,7 @@ public sealed class TimerTests : IDisposable
         Assert.InRange(_game.Now - started, 59.9, 60.25);
         Assert.Equal(GameOverReason.TIME_OVER, GamePlayUI.Instance.currentGameOverReson);
         Assert.False(timer.IsRunning);
-        Assert.Equal("alert-time-over", GamePlayUI.Instance.alertWindow!.GetChild(0).GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("alert-time-over-blank", GamePlayUI.Instance.alertWindow!.GetChild(0).GetComponent<Image>()!.Sprite!.Name);
 
         // The clock was handed the end once: after the sequence nothing starts it again.
         _game.RunUntilShown(ScreenNames.GameOver, 60 * 11);

@@ -4,6 +4,7 @@ using Quillet.Engine.Audio;
 using Quillet.Engine.Headless;
 using Quillet.Engine.UI;
 using Quillet.Screens;
+using Quillet.Services;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Screens;
@@ -24,6 +25,8 @@ public sealed class AudioTests : IDisposable
     {
         _host?.Dispose();
         _host = new HeadlessHost(new HeadlessOptions { DataFolder = _dataFolder });
+        // The switches' words come from the text tables in the content.
+        GameContent.AddTo(_host.World);
         stored?.Invoke(_host.World.Preferences);
         AudioManager.OnSoundStatusChangedEvent += on => _events.Add($"sound {on}");
         AudioManager.OnMusicStatusChangedEvent += on => _events.Add($"music {on}");
@@ -127,7 +130,7 @@ public sealed class AudioTests : IDisposable
 
         Assert.Equal(1, _host.World.Preferences.GetInt("isSoundEnabled"));
         Assert.Equal(["click"], Played);
-        Assert.Equal("OFF", button.FindChild("label")!.GetComponent<Text>()!.Value);
+        Assert.Equal(Localization.Get("common.off"), button.FindChild("label")!.GetComponent<Text>()!.Value);
         Assert.Equal("off", button.GetComponent<Image>()!.Sprite!.Name);
 
         _host.RunSeconds(0.3);
@@ -135,7 +138,7 @@ public sealed class AudioTests : IDisposable
 
         // Switching sound back on is silent: the click is played while sound is still off.
         Assert.Equal(["click"], Played);
-        Assert.Equal("ON", button.FindChild("label")!.GetComponent<Text>()!.Value);
+        Assert.Equal(Localization.Get("common.on"), button.FindChild("label")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -16,15 +16,21 @@ public sealed class TextSizeLayoutTests
     // Letters fill about this share of the size a text is drawn at; the rest is the room between lines.
     private const float InkHeight = 0.8f;
 
-    public static TheoryData<string, TextSize> Cases
+    // Every shipped language: German and French run longest, Vietnamese stacks its marks.
+    private static readonly string[] Languages = ["en", "vi", "de", "fr", "es"];
+
+    public static TheoryData<string, TextSize, string> Cases
     {
         get
         {
-            var cases = new TheoryData<string, TextSize>();
+            var cases = new TheoryData<string, TextSize, string>();
             foreach (var screen in KeyboardFocusScreenTests.Screens)
             {
                 foreach (var size in Enum.GetValues<TextSize>())
-                    cases.Add(screen, size);
+                {
+                    foreach (var language in Languages)
+                        cases.Add(screen, size, language);
+                }
             }
             return cases;
         }
@@ -38,10 +44,12 @@ public sealed class TextSizeLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EveryWordOfTheScreenStaysOnTheCanvasAndClearOfTheOthersAtEachTextSize(string name, TextSize size)
+    public void EveryWordOfTheScreenStaysInItsRoomOnTheCanvasAndClearOfTheOthersAtEachTextSizeInEveryLanguage(string name, TextSize size, string language)
     {
         using var game = GameHost.Create();
         game.Access.TextSize = size;
+        // Chosen before the start, as a player who picked the language in an earlier session.
+        game.Preferences.SetString(Localization.LanguageKey, language);
         var screen = KeyboardFocusScreenTests.OpenIn(game, name);
 
         var boxes = new List<Box>();
@@ -49,9 +57,11 @@ public sealed class TextSizeLayoutTests
         screen.CollectInSubtree(texts);
         foreach (var text in texts)
         {
-            // A shadow sits under its own words, slightly offset, by design.
-            if (text.Value.Length == 0 || text.Owner.Name.EndsWith("-shadow", StringComparison.Ordinal) || text.Color.A <= 0f)
+            if (text.Value.Length == 0 || text.Color.A <= 0f)
                 continue;
+            float width = TextWidth.Of(text.Value, text.FontSize, text.Font?.Name == ScreenKit.BoldFont);
+            Assert.True(width <= text.Transform.RectSize.X + 0.5f,
+                $"'{text.Owner.Name}' (\"{text.Value}\") is {width:F0} wide in its room of {text.Transform.RectSize.X:F0} at {size} in {language}");
             boxes.Add(BoxOf(text));
         }
 
@@ -59,12 +69,12 @@ public sealed class TextSizeLayoutTests
         foreach (var box in boxes)
         {
             Assert.True(box.Min.X >= -CanvasHalfWidth && box.Max.X <= CanvasHalfWidth && box.Min.Y >= -CanvasHalfHeight && box.Max.Y <= CanvasHalfHeight,
-                $"'{box.Name}' runs off the canvas at {size}: {box.Min} to {box.Max}");
+                $"'{box.Name}' runs off the canvas at {size} in {language}: {box.Min} to {box.Max}");
         }
         for (int i = 0; i < boxes.Count; i++)
         {
             for (int j = i + 1; j < boxes.Count; j++)
-                Assert.False(boxes[i].Overlaps(boxes[j]), $"'{boxes[i].Name}' and '{boxes[j].Name}' overlap at {size}");
+                Assert.False(boxes[i].Overlaps(boxes[j]), $"'{boxes[i].Name}' and '{boxes[j].Name}' overlap at {size} in {language}");
         }
     }
 

@@ -4,6 +4,7 @@ using Quillet.Engine;
 using Quillet.Engine.UI;
 using Quillet.Scenes.ScreenTemplates;
 using Quillet.Screens;
+using Quillet.Services;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Screens;
@@ -56,13 +57,13 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.All(gap.Children, cell => Assert.Contains(_game.GamePlay.blockGrid, block =>
             !block.isFilled && Vector2.Distance(block.Transform.Position, cell.Transform.Position) < 0.001f));
         Assert.All(gap.Children, cell => Assert.Same(_game.ShapeInSlot(1).blockImage, cell.GetComponent<Image>()!.Sprite));
-        Assert.Equal("Drag the shape into the gap", guide.Caption!.Value);
+        Assert.Equal(Localization.Get("tutorial.step1"), guide.Caption!.Value);
 
         _game.SolveTutorialStage(1);
         _game.RunUntil(() => guide.Stage == 2, "the second step", 60 * 3);
         Assert.Equal(1f, guide.Markers[1].GetComponent<GroupOpacity>()!.Alpha);
         Assert.Equal(0f, guide.Markers[2].GetComponent<GroupOpacity>()!.Alpha);
-        Assert.Equal("Now clear four lines at once", guide.Caption.Value);
+        Assert.Equal(Localization.Get("tutorial.step2"), guide.Caption.Value);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quillet.Core;
 using Quillet.Engine.Headless;
+using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Support;
 
@@ -142,7 +143,7 @@ public sealed class AccessibilitySettingsTests : IDisposable
 
         Assert.Equal(900, game.Preferences.GetInt("BestScore_TIMED_RELAXED"));
         Assert.Equal((400, 400), (game.Preferences.GetInt("BestScore_TIMED"), game.Preferences.GetInt(ZENTALeaderBoard.KeyScoreTime)));
-        Assert.Equal("RELAXED BEST", game.FindPath("GameOver/Window/Content/BestCaption").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(Localization.Get(RelaxedBestCaption.RelaxedKey), game.FindPath("GameOver/Window/Content/BestCaption").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal(900, relaxed._Score);
 
         // The timer back at full speed: a new game's record is filed with the normal ones again.

@@ -48,7 +48,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(["English", "Tiếng Việt", "Deutsch", "Français", "Español"], tables.Languages.Select(t => t.NativeName));
         Assert.Equal("en", Localization.Language);
         Assert.Equal("PAUSED", Localization.Get("pause.title"));
-        Assert.Equal("Step 2 of 3", Localization.Format("tutorial.step", 2, 3));
+        Assert.Equal("The picture is saved as a.png in /tmp.", Localization.Format("share.picture", "a.png", "/tmp"));
         Assert.Throws<KeyNotFoundException>(() => Localization.Get("pause.titel"));
     }
 
@@ -57,7 +57,8 @@ public sealed class LocalizationTests : IDisposable
     {
         var missing = Localization.Tables.Languages
             .SelectMany(t => t.Texts.Values.SelectMany(v => v.EnumerateRunes()).Select(r => (t.Code, Rune: r)))
-            .Where(x => !FontGlyphs.Covers(x.Rune.Value))
+            // A line break starts a new line; it is never drawn.
+            .Where(x => x.Rune.Value != '\n' && !FontGlyphs.Covers(x.Rune.Value))
             .Select(x => $"{x.Code}: {x.Rune} (U+{x.Rune.Value:X4})")
             .Distinct()
             .ToList();
@@ -71,7 +72,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("strings-fr", "{\"language.name\": \"Français\"", "\"strings-fr\"", "not valid JSON")]
     [InlineData("strings-de", "drop:pause.title", "\"strings-de\"", "lacks \"pause.title\"")]
     [InlineData("strings-es", "add:pause.subtitle", "\"strings-es\"", "has \"pause.subtitle\", which \"en\" does not")]
-    [InlineData("strings-vi", "set:share.saved=Đã lưu ảnh", "\"strings-vi\"", "\"share.saved\" has the placeholders none where \"en\" has {0}")]
+    [InlineData("strings-vi", "set:share.picture=Đã lưu ảnh {0}", "\"strings-vi\"", "\"share.picture\" has the placeholders {0} where \"en\" has {0}, {1}")]
     public void ADamagedTableIsAClearContentErrorWhenTheTextsAreRead(string asset, string? change, string names, string problem)
     {
         var bundle = Rebuilt(asset, change);
@@ -87,7 +88,7 @@ public sealed class LocalizationTests : IDisposable
     public void SwitchingTheLanguageChangesEveryVisibleTextInTheSameFrame()
     {
         var title = Label("pause.title");
-        var step = Label("tutorial.step", 2, 3);
+        var step = Label("rescue.coins", 200);
         var hidden = Label("quit.title");
         hidden.Owner.SetActive(false);
         var heard = new List<string>();
@@ -96,14 +97,14 @@ public sealed class LocalizationTests : IDisposable
         Localization.SetLanguage("vi");
 
         Assert.Equal("TẠM DỪNG", title.Value);
-        Assert.Equal("Bước 2/3", step.Value);
+        Assert.Equal("200 XU", step.Value);
         Assert.Equal(["vi"], heard);
         hidden.Owner.SetActive(true);
         Assert.Equal("THOÁT TRÒ CHƠI?", hidden.Value);
 
-        step.Owner.GetComponent<LocalizedText>()!.SetValues(3, 3);
+        step.Owner.GetComponent<LocalizedText>()!.SetValues(300);
         Localization.SetLanguage("de");
-        Assert.Equal("Schritt 3 von 3", step.Value);
+        Assert.Equal("300 MÜNZEN", step.Value);
         Assert.Equal("PAUSE", title.Value);
         Assert.Throws<KeyNotFoundException>(() => Localization.SetLanguage("pt"));
         Assert.Equal("de", Localization.Language);

@@ -128,6 +128,6 @@ public sealed class SelectLanguageTests : IDisposable
         Assert.Equal(PictureWords.Of("combo-2-blank").Word.Outline, text.Outline!.Value.Color);
         Assert.Single(picture.Owner.Children);
         Assert.Throws<KeyNotFoundException>(() =>
-            PictureLettering.Letter(UiFactory.CreateImage(_root, "Worded", _host.World.Assets.GetSprite("combo-6"), Vector2.Zero)));
+            PictureLettering.Letter(UiFactory.CreateImage(_root, "Wordless", _host.World.Assets.GetSprite("star"), Vector2.Zero)));
     }
 }

@@ -109,16 +109,16 @@ public sealed class SettingsTests : IDisposable
     public void FullscreenSwitchesTheWindowAndTheLabelFollowsF11Too()
     {
         var label = _game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen/Label").GetComponent<Text>()!;
-        Assert.Equal("OFF", label.Value);
+        Assert.Equal(Localization.Get("common.off"), label.Value);
 
         _game.Click(_game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen"));
         Assert.True(_game.World.App.Fullscreen);
-        Assert.Equal("ON", label.Value);
+        Assert.Equal(Localization.Get("common.on"), label.Value);
 
         // F11 changes the same window state behind the screen's back.
         _game.World.App.Fullscreen = false;
         _game.Step();
-        Assert.Equal("OFF", label.Value);
+        Assert.Equal(Localization.Get("common.off"), label.Value);
     }
 
     [Fact]

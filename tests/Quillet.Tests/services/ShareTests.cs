@@ -63,7 +63,7 @@ public sealed class ShareTests : IDisposable
         Assert.StartsWith("https://", ClipboardText, StringComparison.Ordinal);
         Assert.Contains("button-click", Game.Sounds);
         Assert.True(Notice.IsShown);
-        Assert.Equal("The game's link is on the clipboard.", Notice.Message!.Value);
+        Assert.Equal(Localization.Get("share.link"), Notice.Message!.Value);
         Assert.False(Notice.OpenFolderButton!.IsActiveInTree);
         Assert.False(File.Exists(Picture));
         Game.RunSeconds(ShareNotice.ShownSeconds + 0.5);
@@ -100,7 +100,7 @@ public sealed class ShareTests : IDisposable
         Assert.Equal("~~~ play game now - puzzle puzzle ~~~\n" + StorePage.Link, ClipboardText);
         var folder = Game.World.App.CacheFolder;
         Assert.Equal(folder, Notice.Folder);
-        Assert.Equal($"The text and the game's link are on the clipboard. The picture is saved as Share_Image.png in {folder}.", Notice.Message!.Value.Replace("\n", " ", StringComparison.Ordinal));
+        Assert.Equal(Localization.Get("share.text_and_link") + " " + Localization.Format("share.picture", ZENTAShare.ImageFileName, folder), Notice.Message!.Value.Replace("\n", " ", StringComparison.Ordinal));
         Assert.True(Notice.OpenFolderButton!.IsActiveInTree);
 
         Game.WaitOutTouchBlock();
@@ -123,7 +123,7 @@ public sealed class ShareTests : IDisposable
         Game.Click(Game.FindPath(ShareButton));
 
         Assert.StartsWith("~~~ play game now", ClipboardText, StringComparison.Ordinal);
-        Assert.Equal("The text and the game's link are on the clipboard.", Notice.Message!.Value.Replace("\n", " ", StringComparison.Ordinal));
+        Assert.Equal(Localization.Get("share.text_and_link"), Notice.Message!.Value.Replace("\n", " ", StringComparison.Ordinal));
         Assert.False(Notice.OpenFolderButton!.IsActiveInTree);
         Assert.Contains(Game.Logs, line => line.StartsWith("Could not save the screenshot to " + Picture, StringComparison.Ordinal));
     }

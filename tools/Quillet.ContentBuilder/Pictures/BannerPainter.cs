@@ -4,36 +4,13 @@ using SkiaSharp;
 namespace Quillet.ContentBuilder.Pictures;
 
 /// <summary>
-/// The words that fly over the board: the line-clear cheers, the end-of-game alerts, the start
-/// banner and the new-best celebration. All are overlays with a transparent background. Each comes
-/// with its English word painted in and word-free ("-blank"), with room for the word in every language,
-/// which the game letters over it (<see cref="PictureWords"/>).
+/// The banners that fly over the board: the line-clear cheers, the end-of-game alerts, the start
+/// banner and the new-best celebration. All are overlays with a transparent background, painted
+/// word-free ("-blank") with room for the word in every language, which the game letters over them
+/// (<see cref="PictureWords"/>).
 /// </summary>
 internal static class BannerPainter
 {
-    // Cheers and alerts share one size, wide enough for the longest word's ribbon and its tails.
-    private const int BannerWidth = 960;
-    private const int BannerHeight = 300;
-    private const int NewBestWidth = 900;
-    private const int NewBestHeight = 420;
-
-    /// <summary>One cheer per number of lines cleared at once, two to six or more.</summary>
-    private static readonly (string Name, string Word, SKColor Color)[] Cheers =
-    [
-        ("combo-2", "GOOD", new SKColor(0x2e, 0xc4, 0x4a)),
-        ("combo-3", "GREAT", new SKColor(0x1f, 0x86, 0xff)),
-        ("combo-4", "AMAZING", new SKColor(0x9c, 0x3c, 0xff)),
-        ("combo-5", "EXCELLENT", new SKColor(0xff, 0x7a, 0x12)),
-        ("combo-6", "UNBELIEVABLE", new SKColor(0xff, 0x2e, 0x78)),
-    ];
-
-    private static readonly (string Name, string Word, Icon Icon, SKColor Color)[] Alerts =
-    [
-        ("alert-no-move", "NO MOVES LEFT", Icon.NoMove, Palette.Warm),
-        ("alert-bomb", "BOOM!", Icon.Bomb, Palette.Blast),
-        ("alert-time-over", "TIME'S UP", Icon.Clock, Palette.Stop),
-    ];
-
     private static readonly Dictionary<string, Icon> AlertIcons = new()
     {
         ["banner.no_moves"] = Icon.NoMove,
@@ -50,37 +27,6 @@ internal static class BannerPainter
         foreach (var word in PictureWords.NewBest.Words)
             yield return Blank(PictureWords.NewBest, word, DrawNewBestPlate);
 
-        foreach (var (name, word, color) in Cheers)
-        {
-            yield return Easel.Paint(name, BannerWidth, BannerHeight, (c, r) => DrawCheer(c, r, word, color));
-        }
-
-        foreach (var (name, word, icon, color) in Alerts)
-        {
-            yield return Easel.Paint(name, BannerWidth, BannerHeight, (c, r) => DrawAlert(c, r, word, icon, color));
-        }
-
-        yield return Easel.Paint("banner-start", BannerWidth, BannerHeight, (c, r) => DrawCheer(c, r, "READY? GO!", new SKColor(0x12, 0xb4, 0xd8)));
-        yield return Easel.Paint("new-best", NewBestWidth, NewBestHeight, DrawNewBest);
-    }
-
-    /// <summary>A ribbon hugging the word across the middle, sparkles around it.</summary>
-    public static void DrawCheer(SKCanvas canvas, SKRect area, string word, SKColor color)
-    {
-        // Long words may take all the width the ribbon's tails leave free, never more.
-        var bandHeight = area.Height * 0.42f;
-        var padding = area.Height * 0.2f;
-        var widest = area.Width - (2 * (RibbonReach(bandHeight) + Easel.ClearBorder)) - padding;
-        var letters = SkiaExtensions.Around(area.MidX, area.Top + (area.Height * 0.47f), widest, area.Height * 0.34f);
-        using var path = Lettering.Fit(word, letters);
-        var ink = path.TightBounds;
-        var bandWidth = MathF.Max(ink.Width + padding, area.Width * 0.4f);
-        var band = SkiaExtensions.Around(ink.MidX, area.MidY + (area.Height * 0.02f), bandWidth, bandHeight);
-
-        DrawRibbon(canvas, band, color);
-        DrawSparkles(canvas, area, CheerSparkles);
-        using var raised = path.Moved(0, -area.Height * 0.025f);
-        Lettering.Word(canvas, raised, WordStyle.Cheer(SKColors.White, color.Lighter(0.55f), color.Shade(0.9f).Darker(0.35f)));
     }
 
     private static Picture Blank(WordFamily family, PictureWord word, Action<SKCanvas, SKRect, WordFamily, PictureWord> draw) =>
@@ -123,20 +69,6 @@ internal static class BannerPainter
     private const float MedalToLetters = 0.78f;
     private const float LettersToEnd = 0.4f;
 
-    /// <summary>A dark glass strip with glowing edges, an icon medallion and a warning word.</summary>
-    public static void DrawAlert(SKCanvas canvas, SKRect area, string word, Icon icon, SKColor color)
-    {
-        var strip = area.Part(0.05f, 0.2f, 0.9f, 0.6f);
-        var medal = DrawStrip(canvas, area, strip, icon, color);
-
-        var letters = new SKRect(medal.X + (strip.Height * MedalToLetters), strip.Top + (strip.Height * 0.2f), strip.Right - (strip.Height * LettersToEnd), strip.Bottom - (strip.Height * 0.2f));
-        using var path = Lettering.Fit(word, letters);
-        Lettering.Word(canvas, path, WordStyle.Cheer(new SKColor(0xff, 0xf6, 0xa8), new SKColor(0xff, 0xb0, 0x2a), color.Shade(0.9f).Darker(0.45f)) with
-        {
-            Rim = SKColors.Transparent,
-        });
-    }
-
     /// <summary>The glass strip from <paramref name="strip"/> with its medallion; returns the medallion's centre.</summary>
     private static SKPoint DrawStrip(SKCanvas canvas, SKRect area, SKRect strip, Icon icon, SKColor color)
     {
@@ -163,28 +95,9 @@ internal static class BannerPainter
         AwardPainter.DrawStar(canvas, SkiaExtensions.Square(centre.X, centre.Y, area.Height * 0.5f));
     }
 
-    /// <summary>Golden rays and a big star above a ribbon that reads NEW BEST.</summary>
-    public static void DrawNewBest(SKCanvas canvas, SKRect area)
-    {
-        DrawBurst(canvas, area);
-
-        var bandHeight = area.Height * 0.26f;
-        var bandWidth = MathF.Min(area.Width * 0.76f, area.Width - (2 * (RibbonReach(bandHeight) + Easel.ClearBorder)));
-        var band = SkiaExtensions.Around(area.MidX, area.Top + (area.Height * 0.73f), bandWidth, bandHeight);
-        var pink = new SKColor(0xff, 0x3d, 0x8a);
-        DrawRibbon(canvas, band, pink);
-        DrawSparkles(canvas, area, NewBestSparkles);
-        using var path = Lettering.Fit("NEW BEST", area.Part(0.2f, 0.6f, 0.6f, 0.22f));
-        Lettering.Word(canvas, path, WordStyle.Cheer(SKColors.White, Palette.GoldLight, pink.Shade(0.9f).Darker(0.4f)));
-    }
-
     // How far a tail sticks out beyond the end of its band, and the blur of its shadow, in band heights.
     private const float TailLength = 0.9f;
     private const float TailShadow = 0.06f;
-
-    /// <summary>How far a ribbon of this band height paints beyond each end of its band: tail and shadow.</summary>
-    private static float RibbonReach(float bandHeight) =>
-        bandHeight * (TailLength + SkiaExtensions.BlurReach(TailShadow));
 
     /// <summary>A banner ribbon: a glossy band with folded, notched tails tucked behind its ends.</summary>
     public static void DrawRibbon(SKCanvas canvas, SKRect band, SKColor color)

@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace Quillet.ContentBuilder.Pictures;
 
 /// <summary>
-/// The pressable things: round icon buttons, the wide mode buttons with their icon and their word
-/// (painted in, and word-free for the game to letter in any language), and the plain wide button the
-/// game writes its own text on.
+/// The pressable things: round icon buttons, the wide mode buttons with their icon and room for their
+/// word (which the game letters in the language in use), and the plain wide button the game writes its
+/// own text on.
 /// </summary>
 internal static class ButtonPainter
 {
@@ -37,23 +37,22 @@ internal static class ButtonPainter
         ("language", Icon.Language, Palette.Calm),
     ];
 
-    private static readonly (string Name, string Word, Icon Icon, SKColor Color)[] ModeButtons =
+    private static readonly (string Name, Icon Icon, SKColor Color)[] ModeButtons =
     [
-        ("classic", "CLASSIC", Icon.Blocks, Palette.Classic),
-        ("timed", "TIMED", Icon.Clock, Palette.Timed),
-        ("blast", "BLAST", Icon.Bomb, Palette.Blast),
-        ("advance", "ADVANCE", Icon.BigShape, Palette.Advance),
-        ("challenge", "CHALLENGE", Icon.Bolt, Palette.Challenge),
+        ("classic", Icon.Blocks, Palette.Classic),
+        ("timed", Icon.Clock, Palette.Timed),
+        ("blast", Icon.Bomb, Palette.Blast),
+        ("advance", Icon.BigShape, Palette.Advance),
+        ("challenge", Icon.Bolt, Palette.Challenge),
     ];
 
     public static IEnumerable<Picture> Paint()
     {
-        foreach (var (name, word, icon, color) in ModeButtons)
+        foreach (var (name, icon, color) in ModeButtons)
         {
-            yield return PaintButton("mode-" + name, ModeFace, color, (c, face) => DrawModeFace(c, face, word, icon, color));
             var (family, blank) = PictureWords.Of("mode-" + name + "-blank");
             WordRoom.Widest(family, blank);
-            yield return PaintButton(blank.Picture, ModeFace, color, (c, face) => DrawModeFace(c, face, null, icon, color));
+            yield return PaintButton(blank.Picture, ModeFace, color, (c, face) => DrawModeFace(c, face, icon, color));
         }
 
         foreach (var (name, icon, color) in RoundButtons)
@@ -100,7 +99,7 @@ internal static class ButtonPainter
         return new SKRect(badgeRight + (h * 0.14f), face.Top + (h * 0.3f), face.Right - (h * 0.35f), face.Bottom - (h * 0.3f));
     }
 
-    private static void DrawModeFace(SKCanvas canvas, SKRect face, string? word, Icon icon, SKColor color)
+    private static void DrawModeFace(SKCanvas canvas, SKRect face, Icon icon, SKColor color)
     {
         var h = face.Height;
 
@@ -111,11 +110,6 @@ internal static class ButtonPainter
         canvas.Fill(disc, SkiaExtensions.Vertical(badge, SKColors.White, new SKColor(0xe4, 0xea, 0xf8)));
         canvas.InnerShadow(disc, h * 0.017f, -h * 0.023f, color.Fade(0.35f));
         IconPainter.Draw(canvas, icon, badge.Inset(badge.Width * 0.18f), color.Shade(0.35f));
-
-        if (word is null)
-            return;
-        using var letters = Lettering.Fit(word, ModeWordBox(face));
-        Lettering.Word(canvas, letters, WordStyle.Plain(color.Shade(0.9f).Darker(0.25f)));
     }
 
     // A fine light line just inside the edge, which makes the face read as polished.

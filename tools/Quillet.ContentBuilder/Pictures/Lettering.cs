@@ -27,11 +27,6 @@ internal sealed record WordStyle(
     public static WordStyle Plain(SKColor edge) => new(
         SKColors.White, new SKColor(0xf1, 0xf4, 0xff), edge, OutlineWidth: 0.1f,
         Shadow: edge.Darker(0.4f).Fade(0.55f), Drop: 0.07f, Shine: 0f);
-
-    /// <summary>Big celebratory words: a coloured gradient fill, a dark outline and a white rim.</summary>
-    public static WordStyle Cheer(SKColor top, SKColor bottom, SKColor outline) => new(
-        top, bottom, outline, OutlineWidth: 0.16f, Rim: SKColors.White, RimWidth: 0.07f,
-        Shadow: Palette.Night.Fade(0.6f), Drop: 0.09f, Shine: 0.3f);
 }
 
 /// <summary>Turns words into outlines in the game's bold face and paints them.</summary>

@@ -18,7 +18,7 @@ public static class AccessibilityTemplate
         var root = PopupFrame.Build(world, parent, ScreenNames.Accessibility, FrameStyle.Popup, out var window);
         var screen = root.AddComponent<AccessibilityScreen>();
         PopupFrame.Panel(window, new Vector2(940f, 1560f), new Vector2(0f, -20f));
-        ScreenKit.ShadowedLabel(window, "Title", "ACCESSIBILITY", 84f, new Vector2(0f, 620f), 860f);
+        ScreenKit.ShadowedLabel(window, "Title", "access.title", 84f, new Vector2(0f, 620f), 860f);
 
         screen.ColourGlyphsLabel = Row(window, 0, "btn-colour-glyphs", screen.OnColourGlyphsPressed);
         screen.HighContrastLabel = Row(window, 1, "btn-high-contrast", screen.OnHighContrastPressed);
@@ -35,7 +35,6 @@ public static class AccessibilityTemplate
         var at = new Vector2(0f, FirstRow - (index * RowPitch));
         var button = UiFactory.CreateButton(window, name, window.World.Assets.GetSprite("btn-wide"), at, new Vector2(RowWidth, RowWidth * 176f / 560f));
         button.AddHandler(onClick);
-        ScreenKit.ShadowedLabel(button.Owner, "Label", string.Empty, LabelSize, new Vector2(0f, RowWidth * 0.018f), RowWidth - 60f);
-        return button.Owner.FindChild("Label")!.GetComponent<Text>()!;
+        return ScreenKit.ShadowedField(button.Owner, "Label", string.Empty, LabelSize, new Vector2(0f, RowWidth * 0.018f), RowWidth - 60f);
     }
 }

@@ -13,9 +13,9 @@ public static class AudioSwitches
     public static void Build(SceneObject parent, Vector2 soundAt, Vector2 musicAt)
     {
         BuildSound(parent, soundAt, Diameter);
-        Caption(parent, "btn-sound", "Sound", soundAt);
+        Caption(parent, "btn-sound", "common.sound", soundAt);
         BuildMusic(parent, musicAt, Diameter);
-        Caption(parent, "btn-music", "Music", musicAt);
+        Caption(parent, "btn-music", "common.music", musicAt);
     }
 
     /// <summary>The sound switch "btn-sound", its picture following the switch.</summary>
@@ -48,6 +48,6 @@ public static class AudioSwitches
         return music;
     }
 
-    private static void Caption(SceneObject parent, string button, string word, Vector2 at) =>
-        ScreenKit.ShadowedLabel(parent, button + "-caption", word, ScreenKit.BodySize, at - new Vector2(0f, (Diameter * 0.5f) + 34f), Diameter + 120f);
+    private static void Caption(SceneObject parent, string button, string key, Vector2 at) =>
+        ScreenKit.ShadowedLabel(parent, button + "-caption", key, ScreenKit.BodySize, at - new Vector2(0f, (Diameter * 0.5f) + 34f), Diameter + 120f);
 }

@@ -17,10 +17,6 @@ public static class FirstPlayOverlayTemplate
     /// <summary>The burst played on each cell of a finished step.</summary>
     public const string StepBurst = "Help-StepBurst";
 
-    private const string Step1Caption = "Drag the shape into the gap";
-    private const string Step2Caption = "Now clear four lines at once";
-    private const string Step3Caption = "Fill the gap: six lines at once!";
-
     /// <summary>Where the caption stands: between the board and the slots.</summary>
     private static readonly Vector2 CaptionAt = new(0f, -452f);
 
@@ -55,13 +51,13 @@ public static class FirstPlayOverlayTemplate
             Marker(root, 2, [Row(3), Row(4), Cells(0, 2, 3, 3), Cells(0, 2, 4, 4), Cells(5, 7, 3, 4)], Cells(3, 4, 3, 4)),
             Marker(root, 3, [Row(5), Row(6), Row(7), Cells(0, 4, 0, 1), Cells(0, 4, 2, 2)], Cells(5, 7, 0, 2)),
         };
-        var caption = ScreenKit.ShadowedLabel(root, "Caption", string.Empty, HelpOverlayKit.CaptionSize, CaptionAt, 1000f);
+        var caption = ScreenKit.ShadowedField(root, "Caption", string.Empty, HelpOverlayKit.CaptionSize, CaptionAt, 1000f);
         var hand = root.AddComponent(new ZENTAHelpPlayer { IndexChild = 1, handImage = HelpOverlayKit.Hand(root) });
         root.AddComponent(new ZENTAHelpWhenStartGame { lsObjectGame = markers, effectBomb = StepBurst });
         root.AddComponent(new FirstPlayGuide
         {
             Markers = markers,
-            Captions = [Step1Caption, Step2Caption, Step3Caption],
+            CaptionKeys = ["tutorial.step1", "tutorial.step2", "tutorial.step3"],
             Caption = caption,
             Hand = hand,
         });

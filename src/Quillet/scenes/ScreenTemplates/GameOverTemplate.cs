@@ -34,21 +34,21 @@ public static class GameOverTemplate
         var panel = window.CreateChild("Content");
         panel.Transform.LocalPosition = PanelCentre;
         PopupFrame.Panel(panel, new Vector2(900f, 1160f));
-        ScreenKit.ShadowedLabel(panel, "Title", "GAME OVER", 92f, new Vector2(0f, 470f), 820f);
+        ScreenKit.ShadowedLabel(panel, "Title", "gameover.title", 92f, new Vector2(0f, 470f), 820f);
 
         gameOver.objectCup = ScreenKit.Picture(panel, "objectCup", "cup-timed", new Vector2(0f, 335f), new Vector2(130f));
-        ScreenKit.Label(panel, "ScoreCaption", "SCORE", ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 600f, bold: true, ScreenKit.SoftWhite);
-        gameOver.txtScore = ScreenKit.Label(panel, "txtScore", "0", 170f, new Vector2(0f, 100f), 840f, bold: true);
+        ScreenKit.Label(panel, "ScoreCaption", "gameover.score", ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 600f, bold: true, ScreenKit.SoftWhite);
+        gameOver.txtScore = ScreenKit.Field(panel, "txtScore", "0", 170f, new Vector2(0f, 100f), 840f, bold: true);
 
-        ScreenKit.Label(panel, "BestCaption", "BEST", ScreenKit.BodySize + 4f, new Vector2(0f, -40f), 600f, bold: true, ScreenKit.SoftWhite).Owner.AddComponent<RelaxedBestCaption>();
+        ScreenKit.Label(panel, "BestCaption", "gameover.best", ScreenKit.BodySize + 4f, new Vector2(0f, -40f), 600f, bold: true, ScreenKit.SoftWhite).Owner.AddComponent<RelaxedBestCaption>();
         var bestRow = panel.CreateChild("Best");
         bestRow.Transform.LocalPosition = new Vector2(0f, -130f);
         gameOver.imgCupGame = ScreenKit.Picture(bestRow, "imgCupGame", "star", Vector2.Zero, new Vector2(104f));
-        var best = ScreenKit.Label(bestRow, "txtBestScore", "0", 84f, new Vector2(GameOver.CupX + 90f + 260f, 0f), 520f, bold: true, ScreenKit.Gold);
+        var best = ScreenKit.Field(bestRow, "txtBestScore", "0", 84f, new Vector2(GameOver.CupX + 90f + 260f, 0f), 520f, bold: true, ScreenKit.Gold);
         best.Alignment = TextAlignment.Left;
         gameOver.txtBestScore = best;
 
-        var coins = ScreenKit.Label(panel, "txtCoinReward", "0", ScreenKit.BodySize, Vector2.Zero, 200f, bold: true);
+        var coins = ScreenKit.Field(panel, "txtCoinReward", "0", ScreenKit.BodySize, Vector2.Zero, 200f, bold: true);
         // The game has no coins to spend yet, so the reward is kept but not shown.
         coins.Owner.SetActive(false);
         gameOver.txtCoinReward = coins;
@@ -62,12 +62,12 @@ public static class GameOverTemplate
         MoreGames(world, panel, gameOver);
 
         var buttons = window.CreateChild("Buttons");
-        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-400f, -680f), 150f, gameOver.OnHomeButtonPressed, "Home", CaptionDrop);
-        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(-200f, -680f), 150f, gameOver.OnLeaderBoardButtonPressed, "Scores", CaptionDrop);
-        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(0f, -680f), 190f, gameOver.OnReplayButtonPressed, "Replay", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-400f, -680f), 150f, gameOver.OnHomeButtonPressed, "common.home", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(-200f, -680f), 150f, gameOver.OnLeaderBoardButtonPressed, "common.scores", CaptionDrop);
+        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(0f, -680f), 190f, gameOver.OnReplayButtonPressed, "common.replay", CaptionDrop);
         ScreenKit.Breathe(replay.Owner);
-        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(200f, -680f), 150f, gameOver.OnRateButtonPressed, "Rate us", CaptionDrop);
-        ScreenKit.RoundButton(buttons, "btn-share", "btn-share", new Vector2(400f, -680f), 150f, gameOver.OnShareButtonPressed, "Share", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(200f, -680f), 150f, gameOver.OnRateButtonPressed, "common.rate", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-share", "btn-share", new Vector2(400f, -680f), 150f, gameOver.OnShareButtonPressed, "common.share", CaptionDrop);
         return root;
     }
 
@@ -99,7 +99,7 @@ public static class GameOverTemplate
         gameOver._lsSpriteIconMoreGame = icons;
         var row = panel.CreateChild("MoreGames");
         row.Transform.LocalPosition = new Vector2(0f, -390f);
-        ScreenKit.Label(row, "Caption", "MORE GAMES", ScreenKit.BodySize, new Vector2(0f, 130f), 600f, bold: true, ScreenKit.SoftWhite);
+        ScreenKit.Label(row, "Caption", "gameover.more_games", ScreenKit.BodySize, new Vector2(0f, 130f), 600f, bold: true, ScreenKit.SoftWhite);
         for (int i = 0; i < 3; i++)
         {
             var slot = UiFactory.CreateButton(row, "IconGame" + (i + 1), icons[i], new Vector2((i - 1) * 200f, 0f), new Vector2(170f));

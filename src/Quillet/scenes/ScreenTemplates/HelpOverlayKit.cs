@@ -42,13 +42,13 @@ public static class HelpOverlayKit
         return dim;
     }
 
-    /// <summary>A bold heading and plain lines under it.</summary>
-    public static void Caption(SceneObject root, Vector2 at, string heading, string body)
+    /// <summary>A bold heading and plain lines under it, the texts of <paramref name="headingKey"/> and <paramref name="bodyKey"/>.</summary>
+    public static void Caption(SceneObject root, Vector2 at, string headingKey, string bodyKey)
     {
         var caption = root.CreateChild("Caption");
         caption.Transform.LocalPosition = at;
-        ScreenKit.ShadowedLabel(caption, "Heading", heading, 64f, new Vector2(0f, 70f), 1000f);
-        ScreenKit.ShadowedLabel(caption, "Body", body, CaptionSize, new Vector2(0f, -40f), 1000f, bold: false, ScreenKit.SoftWhite);
+        ScreenKit.ShadowedLabel(caption, "Heading", headingKey, 64f, new Vector2(0f, 70f), 1000f);
+        ScreenKit.ShadowedLabel(caption, "Body", bodyKey, CaptionSize, new Vector2(0f, -40f), 1000f, bold: false, ScreenKit.SoftWhite);
     }
 
     /// <summary>The hand, hidden, its object's centre on the fingertip so that moving it moves the fingertip.</summary>

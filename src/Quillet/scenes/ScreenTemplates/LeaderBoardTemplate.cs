@@ -14,12 +14,12 @@ public static class LeaderBoardTemplate
     private const float RowPitch = 58f;
 
     // Headed by the mode's name in the colour of its button on the mode selection.
-    private static readonly ImmutableArray<(LeaderboardId Id, string Title, string Colour, Vector2 At)> Boards =
+    private static readonly ImmutableArray<(LeaderboardId Id, string TitleKey, string Colour, Vector2 At)> Boards =
     [
-        (LeaderboardId.CLASSIC, "CLASSIC", "#5aa8ff", new Vector2(-215f, 350f)),
-        (LeaderboardId.TIME, "TIMED", "#ffab3d", new Vector2(215f, 350f)),
-        (LeaderboardId.BOMB, "BLAST", "#ff6b5e", new Vector2(-215f, -90f)),
-        (LeaderboardId.ADVANCE, "ADVANCE", "#5fd86a", new Vector2(215f, -90f)),
+        (LeaderboardId.CLASSIC, "mode.classic", "#5aa8ff", new Vector2(-215f, 350f)),
+        (LeaderboardId.TIME, "mode.timed", "#ffab3d", new Vector2(215f, 350f)),
+        (LeaderboardId.BOMB, "mode.blast", "#ff6b5e", new Vector2(-215f, -90f)),
+        (LeaderboardId.ADVANCE, "mode.advance", "#5fd86a", new Vector2(215f, -90f)),
     ];
 
     public static SceneObject Build(World world, SceneObject? parent)
@@ -27,28 +27,28 @@ public static class LeaderBoardTemplate
         var root = PopupFrame.Build(world, parent, ScreenNames.LeaderBoard, FrameStyle.Popup, out var window);
         var screen = root.AddComponent<LeaderBoardScreen>();
         PopupFrame.Panel(window, new Vector2(940f, 1240f));
-        ScreenKit.ShadowedLabel(window, "Title", "BEST SCORES", 84f, new Vector2(0f, 520f), 800f);
-        foreach (var (id, title, colour, at) in Boards)
-            screen.Boards.Add(BuildBoard(window, id, title, Colour.FromHex(colour), at));
+        ScreenKit.ShadowedLabel(window, "Title", "leaderboard.title", 84f, new Vector2(0f, 520f), 800f);
+        foreach (var (id, titleKey, colour, at) in Boards)
+            screen.Boards.Add(BuildBoard(window, id, titleKey, Colour.FromHex(colour), at));
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(0f, -530f), 130f, screen.OnCloseButtonPressed);
         return root;
     }
 
-    private static LeaderBoardScreen.Board BuildBoard(SceneObject window, LeaderboardId id, string title, Colour colour, Vector2 at)
+    private static LeaderBoardScreen.Board BuildBoard(SceneObject window, LeaderboardId id, string titleKey, Colour colour, Vector2 at)
     {
         var column = window.CreateChild("Board-" + id);
         column.Transform.LocalPosition = at;
-        ScreenKit.ShadowedLabel(column, "Header", title, 56f, Vector2.Zero, 400f, bold: true, colour);
+        ScreenKit.ShadowedLabel(column, "Header", titleKey, 56f, Vector2.Zero, 400f, bold: true, colour);
         var board = new LeaderBoardScreen.Board { id = id };
         for (int i = 0; i < RowsPerBoard; i++)
         {
-            var row = ScreenKit.Label(column, "Row" + (i + 1), string.Empty, ScreenKit.BodySize + 2f, new Vector2(30f, -80f - (i * RowPitch)), 280f, bold: i == 0,
+            var row = ScreenKit.Field(column, "Row" + (i + 1), string.Empty, ScreenKit.BodySize + 2f, new Vector2(30f, -80f - (i * RowPitch)), 280f, bold: i == 0,
                 i == 0 ? ScreenKit.Gold : Colour.White);
             // Left-aligned so the ranks and scores of a board line up.
             row.Alignment = TextAlignment.Left;
             board.rows.Add(row);
         }
-        board.EmptyNote = ScreenKit.Label(column, "Empty", "No scores yet", ScreenKit.BodySize, new Vector2(0f, -150f), 380f, bold: false, ScreenKit.SoftWhite);
+        board.EmptyNote = ScreenKit.Label(column, "Empty", "leaderboard.empty", ScreenKit.BodySize, new Vector2(0f, -150f), 380f, bold: false, ScreenKit.SoftWhite);
         return board;
     }
 }

@@ -31,7 +31,7 @@ public static class LoadingScreenTemplate
         var fill = ScreenKit.Picture(bar.Owner, "Fill", "loading-bar-fill", new Vector2(-ZENTALoadingScreen.FullBarSize.X * 0.5f, 0f),
             new Vector2(0f, ZENTALoadingScreen.FullBarSize.Y));
         fill.Owner.MoveToIndex(0);
-        ScreenKit.ShadowedLabel(window, "Caption", "Loading…", ScreenKit.BodySize + 6f, new Vector2(0f, -280f), 600f, bold: false);
+        ScreenKit.ShadowedLabel(window, "Caption", "loading.text", ScreenKit.BodySize + 6f, new Vector2(0f, -280f), 600f, bold: false);
 
         root.AddComponent(new ZENTALoadingScreen { objectLoading = bar.Owner });
         root.AddComponent(new PopupAnimation { WindowContent = window });

@@ -24,16 +24,16 @@ public static class MainScreenTemplate
         ScreenKit.Breathe(logo.Owner, 0.02f, 2.4f);
         DropBlocks(window);
 
-        var play = ScreenKit.WideButton(window, "btn-play", "PLAY", new Vector2(0f, -240f), screen.OnPlayButtonPressed, 600f);
+        var play = ScreenKit.WideButton(window, "btn-play", "main.play", new Vector2(0f, -240f), screen.OnPlayButtonPressed, 600f);
         ScreenKit.Breathe(play.Owner);
 
         AudioSwitches.Build(window, new Vector2(-230f, -570f), new Vector2(0f, -570f));
         var options = window.CreateChild("OptionPanel").AddComponent<OptionPanel>();
-        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -570f), 170f, options.OnLeaderboardButtonPressed, "Scores");
-        ScreenKit.RoundButton(window, "btn-rate", "btn-rate", new Vector2(-345f, -815f), 140f, screen.OnRateButtonPressed, "Rate us");
-        ScreenKit.RoundButton(options.Owner, "btn-settings", "btn-settings", new Vector2(-115f, -815f), 140f, options.OnSettingsButtonPressed, "Settings");
-        ScreenKit.RoundButton(options.Owner, "btn-share", "btn-share", new Vector2(115f, -815f), 140f, options.OnShareButtonPressed, "Share");
-        ScreenKit.RoundButton(options.Owner, "btn-more-games", "btn-more-games", new Vector2(345f, -815f), 140f, options.OnMoreGamesButtonPressed, "More games");
+        ScreenKit.RoundButton(options.Owner, "btn-leaderboard", "btn-leaderboard", new Vector2(230f, -570f), 170f, options.OnLeaderboardButtonPressed, "common.scores");
+        ScreenKit.RoundButton(window, "btn-rate", "btn-rate", new Vector2(-345f, -815f), 140f, screen.OnRateButtonPressed, "common.rate");
+        ScreenKit.RoundButton(options.Owner, "btn-settings", "btn-settings", new Vector2(-115f, -815f), 140f, options.OnSettingsButtonPressed, "common.settings");
+        ScreenKit.RoundButton(options.Owner, "btn-share", "btn-share", new Vector2(115f, -815f), 140f, options.OnShareButtonPressed, "common.share");
+        ScreenKit.RoundButton(options.Owner, "btn-more-games", "btn-more-games", new Vector2(345f, -815f), 140f, options.OnMoreGamesButtonPressed, "common.more_games");
         if (world.Templates.Contains(ScreenNames.SelectLanguage))
             ScreenKit.RoundButton(options.Owner, "btn-language", "btn-language", new Vector2(420f, 860f), 120f, options.OnSelectLanguageButtonPressed);
         return root;

@@ -19,7 +19,7 @@ public static class MoreGamesTemplate
         var root = PopupFrame.Build(world, parent, ScreenNames.MoreGames, FrameStyle.Popup, out var window);
         var moreGame = root.AddComponent(new ZENTAMoreGame { _ListSpriteGame = Icons(world) });
         PopupFrame.Panel(window, new Vector2(920f, 1320f), new Vector2(0f, 30f));
-        ScreenKit.ShadowedLabel(window, "Title", "MORE GAMES", 80f, new Vector2(0f, 560f), 820f);
+        ScreenKit.ShadowedLabel(window, "Title", "moregames.title", 80f, new Vector2(0f, 560f), 820f);
         for (int s = 0; s < 3; s++)
         {
             var slot = window.CreateChild("Slot" + (s + 1));
@@ -27,9 +27,9 @@ public static class MoreGamesTemplate
             var icon = UiFactory.CreateImage(slot, "Icon", null, new Vector2(-245f, 0f), new Vector2(240f));
             icon.ReceivesPointer = false;
             moreGame._ListImageIconGame.Add(icon);
-            moreGame._ListNameGame.Add(ScreenKit.ShadowedLabel(slot, "Name", string.Empty, 50f, new Vector2(120f, 55f), 520f));
+            moreGame._ListNameGame.Add(ScreenKit.ShadowedField(slot, "Name", string.Empty, 50f, new Vector2(120f, 55f), 520f));
             var get = UiFactory.CreateButton(slot, "btn-get", world.Assets.GetSprite("btn-wide"), new Vector2(120f, -55f), new Vector2(ButtonWidth, ButtonWidth * 176f / 560f));
-            ScreenKit.ShadowedLabel(get.Owner, "Label", "GET", ButtonWidth * 0.16f, new Vector2(0f, ButtonWidth * 0.018f), ButtonWidth);
+            ScreenKit.ShadowedLabel(get.Owner, "Label", "moregames.get", ButtonWidth * 0.16f, new Vector2(0f, ButtonWidth * 0.018f), ButtonWidth);
             moreGame._ListButtonIconGame.Add(get);
         }
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(0f, -560f), 150f, moreGame.OnCloseButtonPressed);

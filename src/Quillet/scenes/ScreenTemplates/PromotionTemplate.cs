@@ -32,7 +32,7 @@ public static class PromotionTemplate
         var layer = ScreenKit.ScreenRoot(world, parent, ShowGameOther);
         var button = UiFactory.CreateButton(layer, "btnShowGameOther", null, ButtonPosition, new Vector2(ButtonSide));
         ScreenKit.Breathe(button.Owner, 0.06f, 1.6f);
-        ScreenKit.ShadowedLabel(button.Owner, "Caption", "NEW!", ScreenKit.BodySize, new Vector2(0f, -(ButtonSide * 0.5f) - 28f), ButtonSide + 80f);
+        ScreenKit.ShadowedLabel(button.Owner, "Caption", "promotion.new", ScreenKit.BodySize, new Vector2(0f, -(ButtonSide * 0.5f) - 28f), ButtonSide + 80f);
 
         var popup = world.Templates.Create(Promotion, parent);
         var show = layer.AddComponent(new ZENTAShowGameOther
@@ -54,11 +54,11 @@ public static class PromotionTemplate
         animation.AnimateOnDestroy = false;
 
         PopupFrame.Panel(window, new Vector2(880f, 1080f), new Vector2(0f, 20f));
-        ScreenKit.ShadowedLabel(window, "Title", "TRY OUR NEW GAME", 64f, new Vector2(0f, 440f), 760f);
+        ScreenKit.ShadowedLabel(window, "Title", "promotion.title", 64f, new Vector2(0f, 440f), 760f);
         var icon = UiFactory.CreateImage(window, "Icon", null, new Vector2(0f, 195f), new Vector2(320f));
         icon.ReceivesPointer = false;
-        var name = ScreenKit.ShadowedLabel(window, "Name", string.Empty, 60f, new Vector2(0f, -25f), 800f);
-        var description = ScreenKit.Label(window, "Description", string.Empty, ScreenKit.BodySize + 2f, new Vector2(0f, -150f), 780f, bold: false, ScreenKit.SoftWhite);
+        var name = ScreenKit.ShadowedField(window, "Name", string.Empty, 60f, new Vector2(0f, -25f), 800f);
+        var description = ScreenKit.Field(window, "Description", string.Empty, ScreenKit.BodySize + 2f, new Vector2(0f, -150f), 780f, bold: false, ScreenKit.SoftWhite);
         var promotion = root.AddComponent(new ZENTAPromotion
         {
             _promotionPopup = root,
@@ -67,7 +67,7 @@ public static class PromotionTemplate
             _descriptionText = description,
             _animation = animation,
         });
-        var download = ScreenKit.WideButton(window, "btn-download", "GET IT", new Vector2(0f, -340f), promotion.PressButtonDownLoad, 520f);
+        var download = ScreenKit.WideButton(window, "btn-download", "promotion.get", new Vector2(0f, -340f), promotion.PressButtonDownLoad, 520f);
         ScreenKit.Breathe(download.Owner);
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(365f, 480f), 120f, promotion.OnCloseButtonPressed);
         root.SetActive(false);

@@ -3,6 +3,7 @@ using Quillet.Engine;
 using Quillet.Engine.UI;
 using Quillet.Rules;
 using Quillet.Screens;
+using Quillet.Services;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
@@ -14,11 +15,12 @@ public static class RescueTemplate
         var root = PopupFrame.Build(world, parent, ScreenNames.Rescue, FrameStyle.Popup, out var window);
         var rescue = root.AddComponent<Rescue>();
         PopupFrame.Panel(window, new Vector2(880f, 940f));
-        ScreenKit.ShadowedLabel(window, "Title", "KEEP PLAYING?", 84f, new Vector2(0f, 340f), 800f);
-        rescue.txtRescueReason = ScreenKit.Label(window, "Reason", string.Empty, ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 760f, bold: false, ScreenKit.SoftWhite);
+        ScreenKit.ShadowedLabel(window, "Title", "rescue.title", 84f, new Vector2(0f, 340f), 800f);
+        rescue.txtRescueReason = ScreenKit.Field(window, "Reason", string.Empty, ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 760f, bold: false, ScreenKit.SoftWhite);
 
-        ScreenKit.WideButton(window, "btn-coins", Rescue.RescuePrice + " COINS", new Vector2(0f, 70f), rescue.OnRescueUsingCoins, 600f);
-        var video = ScreenKit.WideButton(window, "btn-video", "FREE VIDEO", new Vector2(0f, -140f), rescue.OnRescueUsingWatchVideo, 600f);
+        var coins = ScreenKit.WideButton(window, "btn-coins", "rescue.coins", new Vector2(0f, 70f), rescue.OnRescueUsingCoins, 600f);
+        coins.Owner.FindChild("Label")!.GetComponent<LocalizedText>()!.SetValues(Rescue.RescuePrice);
+        var video = ScreenKit.WideButton(window, "btn-video", "rescue.video", new Vector2(0f, -140f), rescue.OnRescueUsingWatchVideo, 600f);
         video.Owner.AddComponent<GroupOpacity>();
         rescue.btnWatchVideo = video;
 

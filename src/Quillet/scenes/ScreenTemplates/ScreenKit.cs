@@ -4,6 +4,7 @@ using Quillet.Engine.Animation;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
 using Quillet.Screens;
+using Quillet.Services;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
@@ -20,7 +21,8 @@ public static class ScreenKit
     public static readonly Colour SoftWhite = new(0.86f, 0.90f, 1f);
     public static readonly Colour Gold = Colour.FromHex("#ffd04a");
 
-    private static readonly Vector2 ShadowOffset = new(0f, -6f);
+    // A hard copy of the letters a little below them: the shadow every title and caption stands on.
+    private static readonly TextShadow CaptionShadow = new(Shadow, new Vector2(0f, -6f), 0f);
 
     public static FontAsset Font(World world, bool bold) => world.Assets.GetFont(bold ? BoldFont : RegularFont);
 
@@ -35,20 +37,34 @@ public static class ScreenKit
         return root;
     }
 
-    /// <summary>A text without a shadow, for numbers that change and fade.</summary>
-    public static Text Label(SceneObject parent, string name, string value, float size, Vector2 position, float width, bool bold, Colour? colour = null)
+    /// <summary>A text of the language tables, in the language in use and following it.</summary>
+    public static Text Label(SceneObject parent, string name, string key, float size, Vector2 position, float width, bool bold, Colour? colour = null)
+    {
+        var text = Field(parent, name, string.Empty, size, position, width, bold, colour);
+        LocalizedText.On(text, key);
+        return text;
+    }
+
+    /// <summary>A text the game fills as it runs (a score, a count, a name from the studio's list), starting as <paramref name="value"/>.</summary>
+    public static Text Field(SceneObject parent, string name, string value, float size, Vector2 position, float width, bool bold, Colour? colour = null)
     {
         var text = UiFactory.CreateText(parent, name, value, Font(parent.World, bold), size, position, new Vector2(width, size * 1.4f));
         text.Color = colour ?? Colour.White;
         return text;
     }
 
-    /// <summary>A title or caption: white lettering over a soft dark shadow.</summary>
-    public static Text ShadowedLabel(SceneObject parent, string name, string value, float size, Vector2 position, float width, bool bold = true, Colour? colour = null)
+    /// <summary>A title or caption of the language tables: white lettering over a soft dark shadow.</summary>
+    public static Text ShadowedLabel(SceneObject parent, string name, string key, float size, Vector2 position, float width, bool bold = true, Colour? colour = null) =>
+        Shadowed(Label(parent, name, key, size, position, width, bold, colour));
+
+    /// <summary>A caption the game fills as it runs, lettered over the soft dark shadow of the titles.</summary>
+    public static Text ShadowedField(SceneObject parent, string name, string value, float size, Vector2 position, float width, bool bold = true, Colour? colour = null) =>
+        Shadowed(Field(parent, name, value, size, position, width, bold, colour));
+
+    private static Text Shadowed(Text text)
     {
-        var shadow = Label(parent, name + "-shadow", value, size, position + ShadowOffset, width, bold, Shadow);
-        shadow.ReceivesPointer = false;
-        return Label(parent, name, value, size, position, width, bold, colour);
+        text.Shadow = CaptionShadow;
+        return text;
     }
 
     public static Image Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2? size = null)
@@ -58,34 +74,36 @@ public static class ScreenKit
         return image;
     }
 
-    /// <summary>A round icon button with an optional caption under it.</summary>
-    /// <remarks>Buttons of one row share <paramref name="captionDrop"/> so their captions line up whatever their size.</remarks>
     // Round buttons stand 200 or more units apart: a caption stays inside its own column.
     private const float CaptionWidth = 200f;
 
-    public static Button RoundButton(SceneObject parent, string name, string sprite, Vector2 position, float diameter, Action onClick, string? caption = null, float? captionDrop = null)
+    /// <summary>A round icon button with an optional caption under it, the text of <paramref name="captionKey"/>.</summary>
+    /// <remarks>Buttons of one row share <paramref name="captionDrop"/> so their captions line up whatever their size.</remarks>
+    public static Button RoundButton(SceneObject parent, string name, string sprite, Vector2 position, float diameter, Action onClick, string? captionKey = null, float? captionDrop = null)
     {
         var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite(sprite), position, new Vector2(diameter));
         button.AddHandler(onClick);
-        if (caption is not null)
-            ShadowedLabel(parent, name + "-caption", caption, BodySize, position - new Vector2(0f, captionDrop ?? ((diameter * 0.5f) + 34f)), MathF.Min(diameter + 80f, CaptionWidth));
+        if (captionKey is not null)
+            ShadowedLabel(parent, name + "-caption", captionKey, BodySize, position - new Vector2(0f, captionDrop ?? ((diameter * 0.5f) + 34f)), MathF.Min(diameter + 80f, CaptionWidth));
         return button;
     }
 
-    /// <summary>The wide green button with a word on it.</summary>
-    public static Button WideButton(SceneObject parent, string name, string word, Vector2 position, Action onClick, float width = 560f)
+    /// <summary>The wide green button with the text of <paramref name="key"/> on it.</summary>
+    public static Button WideButton(SceneObject parent, string name, string key, Vector2 position, Action onClick, float width = 560f)
     {
         var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite("btn-wide"), position, new Vector2(width, width * 176f / 560f));
         button.AddHandler(onClick);
-        ShadowedLabel(button.Owner, "Label", word, width * 0.14f, new Vector2(0f, width * 0.018f), width);
+        ShadowedLabel(button.Owner, "Label", key, width * 0.14f, new Vector2(0f, width * 0.018f), width);
         return button;
     }
 
-    /// <summary>A mode button picture (its word is painted on it).</summary>
+    /// <summary>A mode button: its word-free picture, the mode's name lettered over it in the language in use.</summary>
     public static Button ModeButton(SceneObject parent, string name, string sprite, float width, Action onClick)
     {
-        var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite(sprite), Vector2.Zero, new Vector2(width, width * 184f / 760f));
+        var picture = parent.World.Assets.GetSprite(sprite);
+        var button = UiFactory.CreateButton(parent, name, picture, Vector2.Zero, new Vector2(width, width * picture.Height / picture.Width));
         button.AddHandler(onClick);
+        PictureLettering.Letter(button.Owner.GetComponent<Image>()!);
         return button;
     }
 

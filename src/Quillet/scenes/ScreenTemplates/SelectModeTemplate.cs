@@ -17,12 +17,12 @@ public static class SelectModeTemplate
         var content = window.CreateChild("Modes");
         content.AddComponent(new ColumnLayout { Top = 430f, Pitch = 210f, Backing = panel.Transform, Margin = 150f });
         var select = root.AddComponent(new SelectMode { mainContent = content });
-        ScreenKit.ShadowedLabel(content.CreateChild("TitleRow"), "Title", "CHOOSE A MODE", 76f, Vector2.Zero, 840f);
-        ScreenKit.ModeButton(content, "btn-classic", "mode-classic", ButtonWidth, select.OnClassicButtonPressed);
-        ScreenKit.ModeButton(content, "btn-timed", "mode-timed", ButtonWidth, select.OnTimedButtonPressed);
-        ScreenKit.ModeButton(content, "btn-blast", "mode-blast", ButtonWidth, select.OnBlastButtonPressed);
-        ScreenKit.ModeButton(content, "btn-advance", "mode-advance", ButtonWidth, select.OnAdvanceButtonPressed);
-        ScreenKit.ModeButton(content, "btn-challenge", "mode-challenge", ButtonWidth, select.OnHexaButtonPressed);
+        ScreenKit.ShadowedLabel(content.CreateChild("TitleRow"), "Title", "mode.title", 76f, Vector2.Zero, 840f);
+        ScreenKit.ModeButton(content, "btn-classic", "mode-classic-blank", ButtonWidth, select.OnClassicButtonPressed);
+        ScreenKit.ModeButton(content, "btn-timed", "mode-timed-blank", ButtonWidth, select.OnTimedButtonPressed);
+        ScreenKit.ModeButton(content, "btn-blast", "mode-blast-blank", ButtonWidth, select.OnBlastButtonPressed);
+        ScreenKit.ModeButton(content, "btn-advance", "mode-advance-blank", ButtonWidth, select.OnAdvanceButtonPressed);
+        ScreenKit.ModeButton(content, "btn-challenge", "mode-challenge-blank", ButtonWidth, select.OnHexaButtonPressed);
         ScreenKit.RoundButton(content, "btn-close", "btn-close", Vector2.Zero, 150f, select.OnCloseButtonPressed);
         return root;
     }

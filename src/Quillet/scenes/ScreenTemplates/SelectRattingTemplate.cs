@@ -14,7 +14,7 @@ public static class SelectRattingTemplate
         var rating = root.AddComponent<ZENTASelectRatting>();
         PopupFrame.Panel(window, new Vector2(880f, 1000f));
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(360f, 440f), 120f, rating.OnCloseButtonPressed);
-        ScreenKit.ShadowedLabel(window, "Title", "ENJOYING QUILLET?", 72f, new Vector2(0f, 330f), 780f);
+        ScreenKit.ShadowedLabel(window, "Title", "rating.title", 72f, new Vector2(0f, 330f), 780f);
 
         var stars = window.CreateChild("Stars");
         stars.Transform.LocalPosition = new Vector2(0f, 170f);
@@ -24,11 +24,11 @@ public static class SelectRattingTemplate
             ScreenKit.PopInWhenShown(star.Owner, 0.3f + (i * 0.06f));
         }
 
-        ScreenKit.Label(window, "Body", "A few stars in the store\nhelp other players find the game.", ScreenKit.BodySize + 4f, new Vector2(0f, 10f), 780f, bold: false, ScreenKit.SoftWhite)
+        ScreenKit.Label(window, "Body", "rating.text", ScreenKit.BodySize + 4f, new Vector2(0f, 10f), 780f, bold: false, ScreenKit.SoftWhite)
             .Transform.Size = new Vector2(780f, 140f);
-        var rateNow = ScreenKit.WideButton(window, "btn-rate-now", "RATE NOW", new Vector2(0f, -170f), rating.OnRateNowButtonPressed, 520f);
+        var rateNow = ScreenKit.WideButton(window, "btn-rate-now", "rating.rate_now", new Vector2(0f, -170f), rating.OnRateNowButtonPressed, 520f);
         ScreenKit.Breathe(rateNow.Owner);
-        ScreenKit.WideButton(window, "btn-later", "LATER", new Vector2(0f, -350f), rating.OnRemindMeLaterButtonPressed, 360f);
+        ScreenKit.WideButton(window, "btn-later", "rating.later", new Vector2(0f, -350f), rating.OnRemindMeLaterButtonPressed, 360f);
         return root;
     }
 }

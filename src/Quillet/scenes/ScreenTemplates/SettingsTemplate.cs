@@ -22,40 +22,38 @@ public static class SettingsTemplate
         var root = PopupFrame.Build(world, parent, ScreenNames.Settings, FrameStyle.Popup, out var window);
         var settings = root.AddComponent<ZENTASettings>();
         PopupFrame.Panel(window, new Vector2(940f, 1480f));
-        ScreenKit.ShadowedLabel(window, "Title", "SETTINGS", 92f, new Vector2(0f, 600f), 700f);
+        ScreenKit.ShadowedLabel(window, "Title", "settings.title", 92f, new Vector2(0f, 600f), 700f);
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(380f, 640f), 120f, settings.OnCloseButtonPressed);
 
-        var sound = Row(window, "SoundRow", "Sound", 400f);
+        var sound = Row(window, "SoundRow", "settings.sound", 400f);
         AudioSwitches.BuildSound(sound, new Vector2(SwitchX, -30f), 130f);
         settings.SoundVolumeSlider = VolumeSlider(sound, "SoundVolume", new Vector2(SliderX, -30f));
 
-        var music = Row(window, "MusicRow", "Music", 140f);
+        var music = Row(window, "MusicRow", "settings.music", 140f);
         AudioSwitches.BuildMusic(music, new Vector2(SwitchX, -30f), 130f);
         settings.MusicVolumeSlider = VolumeSlider(music, "MusicVolume", new Vector2(SliderX, -30f));
 
-        var fullscreen = Row(window, "FullscreenRow", "Fullscreen", -130f);
-        var pill = ScreenKit.WideButton(fullscreen, "btn-fullscreen", "OFF", new Vector2(SliderX + 140f, 20f), settings.OnFullscreenButtonPressed, 260f);
+        var fullscreen = Row(window, "FullscreenRow", "settings.fullscreen", -130f);
+        var pill = ScreenKit.WideButton(fullscreen, "btn-fullscreen", "common.off", new Vector2(SliderX + 140f, 20f), settings.OnFullscreenButtonPressed, 260f);
         settings.FullscreenLabel = pill.Owner.FindChild("Label")!.GetComponent<Text>();
-        ScreenKit.Label(fullscreen, "Keys", "or F11", ScreenKit.BodySize, new Vector2(SliderX - 150f, 20f), 200f, bold: false, ScreenKit.SoftWhite);
+        ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(SliderX - 150f, 20f), 200f, bold: false, ScreenKit.SoftWhite);
 
         // The language list belongs to the translations; its button shows once the game has the list.
         if (world.Templates.Contains(ScreenNames.SelectLanguage))
         {
-            var language = Row(window, "LanguageRow", "Language", -330f);
+            var language = Row(window, "LanguageRow", "settings.language", -330f);
             ScreenKit.RoundButton(language, "btn-language", "btn-language", new Vector2(SliderX + 140f, 20f), 120f, settings.OnLanguageButtonPressed);
         }
 
-        ScreenKit.WideButton(window, "btn-rate", "RATE US", new Vector2(0f, -560f), settings.OnRateButtonPressed, 480f);
+        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, -560f), settings.OnRateButtonPressed, 480f);
         return root;
     }
 
-    private static SceneObject Row(SceneObject window, string name, string caption, float y)
+    private static SceneObject Row(SceneObject window, string name, string captionKey, float y)
     {
         var row = window.CreateChild(name);
         row.Transform.LocalPosition = new Vector2(0f, y);
-        var label = ScreenKit.ShadowedLabel(row, "Caption", caption, 52f, new Vector2(LabelX + 300f, 60f), 600f);
-        label.Alignment = TextAlignment.Left;
-        label.Owner.Parent!.FindChild("Caption-shadow")!.GetComponent<Text>()!.Alignment = TextAlignment.Left;
+        ScreenKit.ShadowedLabel(row, "Caption", captionKey, 52f, new Vector2(LabelX + 300f, 60f), 600f).Alignment = TextAlignment.Left;
         return row;
     }
 

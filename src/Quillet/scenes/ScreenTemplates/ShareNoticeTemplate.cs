@@ -25,9 +25,9 @@ public static class ShareNoticeTemplate
         var panel = UiFactory.CreateButton(window, "Panel", world.Assets.GetSprite("panel-popup"), Vector2.Zero, new Vector2(1000f, 340f));
         panel.AddHandler(notice.Hide);
         notice.Panel = panel.Owner;
-        notice.Message = ScreenKit.Label(window, "Message", string.Empty, 40f, Vector2.Zero, 940f, bold: false);
+        notice.Message = ScreenKit.Field(window, "Message", string.Empty, 40f, Vector2.Zero, 940f, bold: false);
         notice.Message.Transform.Size = new Vector2(940f, 160f);
-        var open = ScreenKit.WideButton(window, "btn-open-folder", "OPEN FOLDER", new Vector2(0f, -95f), notice.OnOpenFolderButtonPressed, 380f);
+        var open = ScreenKit.WideButton(window, "btn-open-folder", "share.open_folder", new Vector2(0f, -95f), notice.OnOpenFolderButtonPressed, 380f);
         notice.OpenFolderButton = open.Owner;
         window.SetActive(false);
         return root;

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Quillet.SmokeTests.Desktop;
+
+/// <summary>
+/// The game in the real window in another language: started with German kept from an earlier session, the main
+/// screen, the settings and the language list speak German; picking Vietnamese there changes the open screens
+/// at once and is kept. Screenshots of each are kept to be looked at.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class LanguageSmokeTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(0.8);
+
+    // Canvas points (centre 0, 0, y up), as the templates place them.
+    private static readonly (float X, float Y) Settings = (-115, -815);
+    private static readonly (float X, float Y) LanguageButton = (250, -310);
+    private static readonly (float X, float Y) LanguageListClose = (0, -470);
+    private static readonly (float X, float Y) SettingsClose = (380, 640);
+    private static readonly (float X, float Y) Play = (0, -240);
+
+    // The list shows the language in use first, then the others in their order: Deutsch, English, Tiếng Việt.
+    private static readonly (float X, float Y) VietnameseRow = (0, 0);
+
+    [SkippableFact]
+    public void AGermanPlayerSeesGermanEverywhereAndSwitchesToVietnameseInTheList()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        WritePreferences(data.Path, "de");
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
+        var size = display.Size(window);
+        (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
+        var main = Keep(display, window, "1-main-de");
+
+        Xdotool.Click(window, At(Settings), Held);
+        Thread.Sleep(Settle);
+        var settings = Keep(display, window, "2-settings-de");
+        Assert.True(Changed(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
+
+        Xdotool.Click(window, At(LanguageButton), Held);
+        Thread.Sleep(Settle);
+        var list = Keep(display, window, "3-language-list-de");
+        Assert.True(Changed(settings, list) > 0.1, $"The language list did not open.\n{game.Output}");
+
+        Xdotool.Click(window, At(VietnameseRow), Held);
+        Thread.Sleep(Settle);
+        var picked = Keep(display, window, "4-language-list-vi");
+        Assert.True(Changed(list, picked) > 0.005, $"Picking Vietnamese changed nothing on the list.\n{game.Output}");
+
+        Xdotool.Click(window, At(LanguageListClose), Held);
+        Thread.Sleep(Settle);
+        var vietnamese = Keep(display, window, "5-settings-vi");
+        Assert.True(Changed(settings, vietnamese) > 0.005, $"The settings still look as they did in German.\n{game.Output}");
+
+        Xdotool.Click(window, At(SettingsClose), Held);
+        Thread.Sleep(Settle);
+        Xdotool.Click(window, At(Play), Held);
+        Thread.Sleep(Settle);
+        Keep(display, window, "6-modes-vi");
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data.Path, "preferences.json")));
+        Assert.Equal("vi", preferences.RootElement.GetProperty("values").GetProperty("KEY_LANGUAGE").GetProperty("value").GetString());
+    }
+
+    // The language of an earlier session, with the tutorial and every help done.
+    private static void WritePreferences(string folder, string language)
+    {
+        static object Text(string value) => new { type = "string", value };
+        var values = new Dictionary<string, object>
+        {
+            ["KEY_LANGUAGE"] = Text(language),
+            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
+            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
+        };
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
+    }
+
+    private Screenshot Keep(XDisplay display, nuint window, string name)
+    {
+        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "language-" + name + ".png");
+        shot.SavePng(artefact);
+        output.WriteLine($"Screenshot: {artefact}");
+        return shot;
+    }
+
+    private static double Changed(Screenshot before, Screenshot after)
+    {
+        int changed = 0;
+        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
+        {
+            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
+            changed += d > 30 ? 1 : 0;
+        }
+        return changed / (double)(before.Rgba.Length / 4);
+    }
+}
