@@ -11,6 +11,7 @@ namespace Quillet.SmokeTests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class LanguageSmokeTests(ITestOutputHelper output)
 {
+    private readonly KeptScreenshots _shots = new(output, "language-");
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
@@ -37,33 +38,33 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
-        var main = Keep(display, window, "1-main-de");
+        var main = _shots.Keep(display, window, "1-main-de");
 
         Xdotool.Click(window, At(Settings), Held);
         Thread.Sleep(Settle);
-        var settings = Keep(display, window, "2-settings-de");
-        Assert.True(Changed(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
+        var settings = _shots.Keep(display, window, "2-settings-de");
+        Assert.True(ScreenArea.WholeChangedShare(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
 
         Xdotool.Click(window, At(LanguageButton), Held);
         Thread.Sleep(Settle);
-        var list = Keep(display, window, "3-language-list-de");
-        Assert.True(Changed(settings, list) > 0.1, $"The language list did not open.\n{game.Output}");
+        var list = _shots.Keep(display, window, "3-language-list-de");
+        Assert.True(ScreenArea.WholeChangedShare(settings, list) > 0.1, $"The language list did not open.\n{game.Output}");
 
         Xdotool.Click(window, At(VietnameseRow), Held);
         Thread.Sleep(Settle);
-        var picked = Keep(display, window, "4-language-list-vi");
-        Assert.True(Changed(list, picked) > 0.005, $"Picking Vietnamese changed nothing on the list.\n{game.Output}");
+        var picked = _shots.Keep(display, window, "4-language-list-vi");
+        Assert.True(ScreenArea.WholeChangedShare(list, picked) > 0.005, $"Picking Vietnamese changed nothing on the list.\n{game.Output}");
 
         Xdotool.Click(window, At(LanguageListClose), Held);
         Thread.Sleep(Settle);
-        var vietnamese = Keep(display, window, "5-settings-vi");
-        Assert.True(Changed(settings, vietnamese) > 0.005, $"The settings still look as they did in German.\n{game.Output}");
+        var vietnamese = _shots.Keep(display, window, "5-settings-vi");
+        Assert.True(ScreenArea.WholeChangedShare(settings, vietnamese) > 0.005, $"The settings still look as they did in German.\n{game.Output}");
 
         Xdotool.Click(window, At(SettingsClose), Held);
         Thread.Sleep(Settle);
         Xdotool.Click(window, At(Play), Held);
         Thread.Sleep(Settle);
-        Keep(display, window, "6-modes-vi");
+        _shots.Keep(display, window, "6-modes-vi");
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
@@ -83,25 +84,5 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
             ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
         };
         File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
-    }
-
-    private Screenshot Keep(XDisplay display, nuint window, string name)
-    {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
-        string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", "language-" + name + ".png");
-        shot.SavePng(artefact);
-        output.WriteLine($"Screenshot: {artefact}");
-        return shot;
-    }
-
-    private static double Changed(Screenshot before, Screenshot after)
-    {
-        int changed = 0;
-        for (int i = 0; i < before.Rgba.Length && i < after.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(before.Rgba[i] - after.Rgba[i]) + Math.Abs(before.Rgba[i + 1] - after.Rgba[i + 1]) + Math.Abs(before.Rgba[i + 2] - after.Rgba[i + 2]);
-            changed += d > 30 ? 1 : 0;
-        }
-        return changed / (double)(before.Rgba.Length / 4);
     }
 }
