@@ -31,7 +31,7 @@ internal static class FrameRun
             // The bare program makes its textures first, as it would at its start.
             using var pictures = new BarePictures(SpritesOf(engine.World.Assets, scenes), engine.World.Assets.GetFont("DejaVuSans").Ttf);
             var bares = Array.ConvertAll(scenes, s => new BareScene(s, pictures));
-            FirstSecond(engine, Array.Find(Layouts.All, s => s.Board?.Stream is not null)!, options.FrameRate);
+            FirstSecond(engine, Array.Find(Layouts.All, s => s.Board?.Stream is not null)!, options);
             Console.WriteLine();
             Console.WriteLine("bare / engine in ms, ratio engine to bare (median of the pairs; p99 over all frames).");
             Console.WriteLine("cpu: main thread's CPU time from frame start until the batch is flushed; wall: the same span by the clock;");
@@ -48,10 +48,20 @@ internal static class FrameRun
         }
     }
 
-    // The board as a screen opening for the first time: nothing of it has been made or drawn before. Frames are
-    // measured from one on screen to the next, so whatever the host does between them counts.
-    private static void FirstSecond(EngineRunner engine, BenchScene board, int frameRate)
+    // The board as a screen opening for the first time: nothing of it has been drawn before. As in the game, another
+    // screen (the 150 quads, standing for the splash) runs first for a while, unless --cold opens the board before
+    // anything was made. Frames are measured from one on screen to the next, so whatever the host does between them counts.
+    private static void FirstSecond(EngineRunner engine, BenchScene board, FrameOptions options)
     {
+        int frameRate = options.FrameRate;
+        if (options.SplashSeconds > 0)
+        {
+            engine.Load(Layouts.All[0]);
+            var splashPacer = new FramePacer();
+            long splashStart = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(splashStart).TotalSeconds < options.SplashSeconds)
+                engine.Frame(splashPacer);
+        }
         long loading = Stopwatch.GetTimestamp();
         engine.Load(board);
         var pacer = new FramePacer();
@@ -73,7 +83,7 @@ internal static class FrameRun
         double median = Stats.Median(steady);
         var later = first.Skip(1).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"board opening (frames from one shown to the next): load and first frame {first[0]:0.0} ms = {first[0] / median:0.0} x steady, worst of the rest of its first second {later.Max():0.0} ms = {later.Max() / median:0.00} x, steady median {median:0.0} ms"));
+            $"board opening {(options.SplashSeconds > 0 ? $"after {options.SplashSeconds} s of another screen" : "cold")} (frames from one shown to the next): load and first frame {first[0]:0.0} ms = {first[0] / median:0.0} x steady, worst of the rest of its first second {later.Max():0.0} ms = {later.Max() / median:0.00} x, steady median {median:0.0} ms"));
     }
 
     // A frame of play that changes a preference writes the file (temporary file, flush to disk, rename) before it ends.
@@ -211,4 +221,4 @@ internal static class FrameRun
 }
 
 /// <summary>What the frame comparison runs: which scenes, how many pairs of blocks, how long a block is.</summary>
-internal sealed record FrameOptions(IReadOnlyList<string> Scenes, int Pairs, int Frames, int SettleFrames, int FrameRate, string? Screenshots = null);
+internal sealed record FrameOptions(IReadOnlyList<string> Scenes, int Pairs, int Frames, int SettleFrames, int FrameRate, string? Screenshots = null, int SplashSeconds = 3);

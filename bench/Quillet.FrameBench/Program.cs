@@ -22,7 +22,7 @@ for (int i = 0; i + 1 < args.Length; i++)
 
 return mode switch
 {
-    "frames" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60), Text("--screenshots"))),
+    "frames" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60), Text("--screenshots"), args.Contains("--cold") ? 0 : 3)),
     "start" => StartRun.Run(Option("--runs", 10)),
     "load" => LoadRun.Run(Option("--runs", 10)),
     "all" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60)))
@@ -35,6 +35,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quillet.FrameBench [frames|start|load|all] [--scene NAME]... [--pairs N] [--frames N] [--settle N] [--fps N] [--runs N]");
+    Console.Error.WriteLine("usage: Quillet.FrameBench [frames|start|load|all] [--scene NAME]... [--pairs N] [--frames N] [--settle N] [--fps N] [--runs N] [--cold]");
     return 2;
 }

@@ -25,6 +25,7 @@ public sealed class DesktopHost : EngineHost
     private readonly FullscreenSwitch _fullscreen = new(static () => DesktopWindow.IsFullscreen);
     private readonly Action<World> _draw;
     private int _preparedSceneLoads;
+    private bool _sceneShown;
     private bool _soundCardOpen;
 
     /// <summary>
@@ -63,7 +64,7 @@ public sealed class DesktopHost : EngineHost
         }
         _input = new DesktopInput(_window);
         _renderer = new RaylibRenderer();
-        _draw = _renderer.Draw;
+        _draw = DrawFrame;
         World.Viewport.Resize(RenderSize());
     }
 
@@ -132,12 +133,6 @@ public sealed class DesktopHost : EngineHost
     {
         double seconds = pacer.WaitForNextFrame(World.App.TargetFrameRate, _input);
         probe?.Started();
-        bool sceneChanged = World.SceneLoads != _preparedSceneLoads;
-        if (sceneChanged)
-        {
-            _preparedSceneLoads = World.SceneLoads;
-            _renderer.Prepare(World);
-        }
         if (_fullscreen.TakeRequest() is { } wanted && wanted != DesktopWindow.IsFullscreen)
             _window.ToggleFullscreen();
         _window.TrackChanges();
@@ -153,8 +148,21 @@ public sealed class DesktopHost : EngineHost
         _input.Sample();
         probe?.Shown();
         // Tools that drive the window from outside wait for this line rather than guessing how long loading takes.
-        if (sceneChanged)
+        if (_sceneShown)
             Log.Write($"Scene \"{World.SceneName}\" shown");
+        _sceneShown = false;
+    }
+
+    // A new scene is prepared as it is first drawn, after its objects have started: what they set up then is made too.
+    private void DrawFrame(World world)
+    {
+        if (world.SceneLoads != _preparedSceneLoads)
+        {
+            _preparedSceneLoads = world.SceneLoads;
+            _renderer.Prepare(world);
+            _sceneShown = true;
+        }
+        _renderer.Draw(world);
     }
 
     private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);

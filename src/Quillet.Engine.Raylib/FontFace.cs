@@ -5,9 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// One typeface rasterised at a few pixel sizes, each made on first use with every letter of
-/// <see cref="FontGlyphs"/>. A text is drawn from the smallest size at or above what it needs and scaled
-/// down a little, which keeps letters sharp at any zoom.
+/// One typeface rasterised at a few pixel sizes, each with every letter of <see cref="FontGlyphs"/>: made when a
+/// scene that uses it loads, in the background beforehand (<see cref="Make"/>, <see cref="Adopt"/>), or at the
+/// latest on first use. A text is drawn from the smallest size at or above what it needs and scaled down a
+/// little, which keeps letters sharp at any zoom.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -25,21 +26,44 @@ internal sealed class FontFace : IDisposable
         _ttf = ttf;
     }
 
+    /// <summary>Whether the face is the built-in font, which has nothing to rasterise.</summary>
+    public bool IsBuiltIn => _ttf is null;
+
     /// <summary>The rasterisation to draw <paramref name="pixelSize"/>-pixel letters with.</summary>
     public FontRaster For(float pixelSize)
     {
         if (_ttf is null)
             return BuiltIn();
-        int bucket = Sizes.Length - 1;
+        int size = SizeFor(pixelSize);
+        return _rasters[size] ??= Raster(FontPixels.Rasterise(_ttf, Sizes[size]));
+    }
+
+    /// <summary>The index of the size <paramref name="pixelSize"/>-pixel letters are drawn from.</summary>
+    public static int SizeFor(float pixelSize)
+    {
         for (int i = 0; i < Sizes.Length; i++)
         {
             if (Sizes[i] >= pixelSize)
-            {
-                bucket = i;
-                break;
-            }
+                return i;
         }
-        return _rasters[bucket] ??= Load(Sizes[bucket]);
+        return Sizes.Length - 1;
+    }
+
+    /// <summary>Whether the size of index <paramref name="size"/> is ready to draw.</summary>
+    public bool Has(int size) => _ttf is null || _rasters[size] is not null;
+
+    /// <summary>Rasterises the size of index <paramref name="size"/> on the CPU, on any thread; <see cref="Adopt"/> then uploads it.</summary>
+    public FontPixels? Make(int size) => _ttf is null ? null : FontPixels.Rasterise(_ttf, Sizes[size]);
+
+    /// <summary>Takes a size made by <see cref="Make"/> (on the main thread), unless it was made meanwhile.</summary>
+    public void Adopt(int size, FontPixels? pixels)
+    {
+        if (_ttf is null || _rasters[size] is not null)
+        {
+            pixels?.Dispose();
+            return;
+        }
+        _rasters[size] = Raster(pixels);
     }
 
     public void Dispose()
@@ -55,39 +79,14 @@ internal sealed class FontFace : IDisposable
 
     private FontRaster BuiltIn() => _builtIn ??= new FontRaster(GetFontDefault(), builtIn: true);
 
-    private FontRaster Load(int size)
+    private FontRaster Raster(FontPixels? pixels)
     {
-        var codepoints = FontGlyphs.Codepoints;
-        var font = LoadFontFromMemory(".ttf", _ttf!, size, codepoints, codepoints.Length);
+        var font = pixels?.Upload() ?? default;
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Write($"Font '{_name}' could not be read; texts using it fall back to the built-in font");
             return BuiltIn();
         }
-        PremultiplyAtlas(ref font);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(font.Texture, TextureWrap.Clamp);
         return new FontRaster(font, builtIn: false);
-    }
-
-    /// <summary>
-    /// The atlas is white with coverage in alpha, and drawing is premultiplied: grey takes the alpha's value.
-    /// It stays grey-and-alpha (two bytes a pixel), which the GPU reads as (a, a, a, a).
-    /// </summary>
-    private static unsafe void PremultiplyAtlas(ref Font font)
-    {
-        var atlas = LoadImageFromTexture(font.Texture);
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-            ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-        for (int i = 0; i < pixels.Length; i += 2)
-            pixels[i] = pixels[i + 1];
-        var texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
-        if (texture.Id != 0)
-        {
-            UnloadTexture(font.Texture);
-            font.Texture = texture;
-        }
     }
 }

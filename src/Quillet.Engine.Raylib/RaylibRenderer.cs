@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
+    private readonly BackgroundWarmer _warmer = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly ParticleDrawer _particles;
@@ -27,12 +28,13 @@ public sealed class RaylibRenderer : IDisposable
         _images = new ImageDrawer(_textures);
         _texts = new TextDrawer(_fonts);
         _particles = new ParticleDrawer(_textures);
-        _preparer = new ScenePreparer(_textures, _fonts);
+        _preparer = new ScenePreparer(_textures, _fonts, _warmer);
     }
 
     /// <summary>
-    /// Makes ahead of drawing the textures and font sizes the world's scene uses (hidden objects included), and the
-    /// atlas pages of every loaded bundle's small sprites, so a scene's first frames do not stop to make them.
+    /// Makes ahead of drawing the textures and font sizes the world's scene uses (hidden objects included), and hands
+    /// every newly loaded bundle's pictures and font sizes to the background warming, so neither a scene's first
+    /// frames nor a screen opened later stop to make them.
     /// </summary>
     public void Prepare(World world) => _preparer.Prepare(world);
 
@@ -69,11 +71,13 @@ public sealed class RaylibRenderer : IDisposable
 
         EndBlendMode();
         EndScissorMode();
+        _warmer.Pump();
     }
 
-    /// <summary>Frees every texture and font; call before the window closes.</summary>
+    /// <summary>Stops the background warming and frees every texture and font; call before the window closes.</summary>
     public void Dispose()
     {
+        _warmer.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -7,43 +7,79 @@ using UiImage = Quillet.Engine.UI.Image;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// Finds what a scene will draw and has it made before its first frame: every small sprite of a newly loaded
-/// bundle goes onto the atlas at once (a later screen finds its icons there), then the scene's other sprites and
-/// the font sizes of its texts are made.
+/// Finds what a scene will draw and has it made before its first frame, on all cores: the scene's sprites that
+/// have no texture yet and the font sizes of its texts (hidden objects included). A bundle seen for the first
+/// time goes to the background warming: its small sprites onto atlas pages, then its fonts at the sizes the
+/// game's texts take in this window, then its other pictures, so later screens find them made.
 /// </summary>
-internal sealed class ScenePreparer(TextureCache textures, FontCache fonts)
+internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, BackgroundWarmer warmer)
 {
-    private readonly HashSet<AssetBundle> _packed = [];
-    private readonly List<Sprite> _sprites = [];
+    /// <summary>Font sizes are warmed up to letters this tall on the canvas (titles and scores, text size setting included).</summary>
+    public const float LargestWarmedLetters = 130f;
+
+    // The background worker shares the machine with the frames and the GL's own threads.
+    private const int BackgroundCores = 2;
+
+    private readonly HashSet<AssetBundle> _seen = [];
+    private readonly HashSet<Sprite> _sprites = [];
     private readonly List<Text> _texts = [];
+    private readonly List<IGpuWork> _works = [];
 
     public void Prepare(World world)
     {
-        _sprites.Clear();
         foreach (var bundle in world.Assets.Bundles)
         {
-            if (!_packed.Add(bundle))
-                continue;
-            foreach (var entry in bundle.Assets)
-            {
-                if (entry.Kind == AssetKind.Sprite && bundle.TryGetSprite(entry.Name, out var sprite) && SpriteAtlas.Fits(sprite))
-                    _sprites.Add(sprite);
-            }
+            if (_seen.Add(bundle))
+                Warm(bundle, world.Viewport.Scale);
         }
-        textures.Prepare(_sprites, pack: true);
 
         _sprites.Clear();
         _texts.Clear();
+        _works.Clear();
         foreach (var root in world.Roots)
             Collect(root);
-        textures.Prepare(_sprites, pack: false);
+        foreach (var sprite in _sprites)
+        {
+            if (sprite.NativeHandle is null)
+                _works.Add(new SpriteWork(textures, sprite));
+        }
         var toScreen = world.WorldToScreenMatrix();
         foreach (var text in _texts)
         {
             float pixelSize = text.FontSize * ScreenPlacement.From(text.Transform.WorldMatrix * toScreen).Scale.Y;
-            if (pixelSize >= 1f)
-                fonts.Get(text.Font).For(pixelSize);
+            var face = fonts.Get(text.Font);
+            int size = FontFace.SizeFor(pixelSize);
+            if (pixelSize >= 1f && !face.Has(size) && !_works.Exists(w => w is FontWork f && f.Face == face && f.Size == size))
+                _works.Add(new FontWork(face, size));
         }
+        Parallel.For(0, _works.Count, i => _works[i].Make());
+        foreach (var work in _works)
+            work.Finish();
+        _works.Clear();
+    }
+
+    private void Warm(AssetBundle bundle, float pixelsPerUnit)
+    {
+        var small = new List<Sprite>();
+        var large = new List<Sprite>();
+        foreach (var entry in bundle.Assets)
+        {
+            if (entry.Kind == AssetKind.Sprite && bundle.TryGetSprite(entry.Name, out var sprite))
+                (SpriteAtlas.Fits(sprite) ? small : large).Add(sprite);
+        }
+        if (small.Count > 0)
+            warmer.Add(new AtlasWork(textures, small, BackgroundCores));
+        int largestSize = FontFace.SizeFor(LargestWarmedLetters * pixelsPerUnit);
+        foreach (var entry in bundle.Assets)
+        {
+            if (entry.Kind != AssetKind.Font || !bundle.TryGetFont(entry.Name, out var font))
+                continue;
+            var face = fonts.Get(font);
+            for (int size = 0; size <= largestSize; size++)
+                warmer.Add(new FontWork(face, size));
+        }
+        foreach (var sprite in large)
+            warmer.Add(new SpriteWork(textures, sprite));
     }
 
     private void Collect(SceneObject node)

@@ -24,15 +24,15 @@ internal static unsafe class SpriteAtlas
     private const int Align = 16;
 
     /// <summary>A sprite's padded block on a page: its corner (gutter included) and its own rectangle.</summary>
-    private readonly record struct Slot(Sprite Sprite, int Page, int X, int Y);
+    internal readonly record struct Slot(Sprite Sprite, int Page, int X, int Y);
 
     public static bool Fits(Sprite sprite) => sprite.Width <= MaxPackedSide && sprite.Height <= MaxPackedSide;
 
     /// <summary>
-    /// Packs <paramref name="sprites"/> (each must <see cref="Fits"/>) onto as many pages as they need, uploads the
-    /// pages and returns each sprite's place. Sprites whose PNG does not decode are left out of the result.
+    /// Lays <paramref name="sprites"/> (each must <see cref="Fits"/>) out on as many pages as they need and fills the
+    /// pages' pixels: everything but the upload, on any thread, using at most <paramref name="cores"/> cores.
     /// </summary>
-    public static List<(Sprite Sprite, SpriteTexture Texture)> Build(IReadOnlyList<Sprite> sprites, List<Texture2D> loaded)
+    public static AtlasPages Pack(IReadOnlyList<Sprite> sprites, int cores)
     {
         var order = new List<Sprite>(sprites);
         // Tallest first, so shelves fill evenly.
@@ -44,20 +44,28 @@ internal static unsafe class SpriteAtlas
         for (int p = 0; p < pages.Length; p++)
             pages[p] = NewPage(PageWidth, pageHeights[p]);
         var decoded = new bool[slots.Count];
-        // Decoding, padding and making the levels touch no GL state, so they run on all cores.
-        Parallel.For(0, slots.Count, i => decoded[i] = Place(slots[i], pages[slots[i].Page]));
+        Parallel.For(0, slots.Count, new ParallelOptions { MaxDegreeOfParallelism = cores }, i => decoded[i] = Place(slots[i], pages[slots[i].Page]));
+        return new AtlasPages(slots, pages, decoded);
+    }
 
+    /// <summary>
+    /// Uploads the pages (on the main thread) and returns each sprite's place. Sprites whose PNG does not decode
+    /// are left out of the result.
+    /// </summary>
+    public static List<(Sprite Sprite, SpriteTexture Texture)> Upload(AtlasPages atlas, List<Texture2D> loaded)
+    {
+        var (slots, pages, decoded) = atlas;
         var textures = new Texture2D[pages.Length];
         for (int p = 0; p < pages.Length; p++)
         {
             textures[p] = LoadTextureFromImage(pages[p]);
-            UnloadImage(pages[p]);
             if (textures[p].Id == 0)
                 continue;
             SetTextureFilter(textures[p], TextureFilter.Trilinear);
             SetTextureWrap(textures[p], TextureWrap.Clamp);
             loaded.Add(textures[p]);
         }
+        atlas.Free();
         var placed = new List<(Sprite, SpriteTexture)>(slots.Count);
         for (int i = 0; i < slots.Count; i++)
         {
@@ -65,7 +73,7 @@ internal static unsafe class SpriteAtlas
             if (!decoded[i] || textures[slot.Page].Id == 0)
                 continue;
             var source = new Rectangle(slot.X + Gutter, slot.Y + Gutter, slot.Sprite.Width, slot.Sprite.Height);
-            placed.Add((slot.Sprite, new SpriteTexture(textures[slot.Page], source)));
+            placed.Add((slot.Sprite, new SpriteTexture(textures[slot.Page], source, onAtlas: true)));
         }
         return placed;
     }

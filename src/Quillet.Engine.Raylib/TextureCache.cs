@@ -7,9 +7,9 @@ using RlImage = Raylib_cs.Image;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// Turns sprites into textures and keeps them on the sprite. <see cref="Prepare"/> makes many at once, ahead of
-/// drawing: small sprites on shared atlas pages (<see cref="SpriteAtlas"/>), large ones each a texture of its own,
-/// decoded on all cores; a sprite never prepared gets its own texture when first drawn. Pixels are premultiplied
+/// Turns sprites into textures and keeps them on the sprite: small sprites of a bundle on shared atlas pages
+/// (<see cref="SpriteAtlas"/>), others each a texture of their own, made ahead of drawing in two halves
+/// (<see cref="SpriteWork"/>, <see cref="AtlasWork"/>); a sprite never prepared gets its own texture when first drawn. Pixels are premultiplied
 /// by alpha, so filtered edges and mipmaps never pick up the colour of transparent pixels.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -25,32 +25,42 @@ internal sealed class TextureCache : IDisposable
         return made;
     }
 
-    /// <summary>
-    /// Makes textures for every sprite in <paramref name="sprites"/> that has none yet; with <paramref name="pack"/>,
-    /// those small enough share new atlas pages (meant for a bundle's sprites, which live as long as the game).
-    /// </summary>
-    public void Prepare(IReadOnlyList<Sprite> sprites, bool pack)
+    /// <summary>Gives <paramref name="sprite"/> the texture of pixels made by <see cref="Ready"/>, unless it has one already (then they are freed).</summary>
+    public void Adopt(Sprite sprite, RlImage image)
     {
-        var small = new List<Sprite>();
-        var large = new List<Sprite>();
-        var seen = new HashSet<Sprite>();
-        foreach (var sprite in sprites)
+        if (sprite.NativeHandle is not null)
         {
-            if (sprite.NativeHandle is null && seen.Add(sprite))
-                (pack && SpriteAtlas.Fits(sprite) ? small : large).Add(sprite);
+            if (IsImageValid(image))
+                UnloadImage(image);
+            return;
         }
-        if (small.Count > 0)
+        sprite.NativeHandle = Whole(UploadReady(image));
+    }
+
+    /// <summary>
+    /// Uploads atlas pages and moves their sprites onto them, freeing the textures of their own that sprites drawn
+    /// before the pages were ready got meanwhile. Pages no sprite still needs are not uploaded at all.
+    /// </summary>
+    public void Adopt(AtlasPages pages)
+    {
+        if (pages.Sprites.All(static s => s.NativeHandle is SpriteTexture { OnAtlas: true }))
         {
-            foreach (var (sprite, texture) in SpriteAtlas.Build(small, _loaded))
-                sprite.NativeHandle = texture;
+            pages.Free();
+            return;
         }
-        // Everything but the upload touches no GL state, so it runs on all cores.
-        var images = new RlImage[large.Count];
-        Parallel.For(0, large.Count, i => images[i] = Ready(large[i]));
-        for (int i = 0; i < large.Count; i++)
-            large[i].NativeHandle = Whole(UploadReady(images[i]));
+        foreach (var (sprite, texture) in SpriteAtlas.Upload(pages, _loaded))
+        {
+            if (sprite.NativeHandle is SpriteTexture { OnAtlas: true })
+                continue;
+            if (sprite.NativeHandle is SpriteTexture { IsValid: true } own)
+            {
+                UnloadTexture(own.Texture);
+                _loaded.Remove(own.Texture);
+            }
+            sprite.NativeHandle = texture;
+        }
         // A sprite of the atlas whose PNG did not decode is drawn as a flat rectangle, as when drawn unprepared.
-        foreach (var sprite in small)
+        foreach (var sprite in pages.Sprites)
             sprite.NativeHandle ??= Whole(default);
     }
 
@@ -70,7 +80,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>A sprite's pixels decoded, premultiplied and with their smaller levels: all but the upload, on any thread.</summary>
-    private static RlImage Ready(Sprite sprite)
+    public static RlImage Ready(Sprite sprite)
     {
         var image = LoadImageFromMemory(".png", sprite.Png);
         if (IsImageValid(image))

@@ -83,7 +83,8 @@ internal sealed class BundleArchive : IDisposable
         try
         {
             using var stream = entry.Open();
-            var bytes = new byte[entry.Length];
+            // Every byte is overwritten by the read, so the array need not be cleared first.
+            var bytes = GC.AllocateUninitializedArray<byte>((int)entry.Length);
             stream.ReadExactly(bytes);
             if (stream.ReadByte() != -1)
             {

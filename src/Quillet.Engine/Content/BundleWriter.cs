@@ -89,9 +89,11 @@ public sealed class BundleWriter
     /// <summary>
     /// Pictures are compressed already and sounds barely shrink, so both are stored as they are: the game
     /// reads them at start-up, and unpacking them again cost most of the load for a hundredth of the size.
+    /// Fonts halve when packed, but unpacking them took a fifth of the whole load for 0.7 MB saved, so they
+    /// are stored too; only the small texts and the manifest are packed.
     /// </summary>
     private static CompressionLevel LevelFor(AssetKind kind) =>
-        kind is AssetKind.Sprite or AssetKind.Sound ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+        kind is AssetKind.Sprite or AssetKind.Sound or AssetKind.Font ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
 
     private static void WriteEntry(ZipArchive zip, string path, byte[] data, CompressionLevel level)
     {

@@ -1,0 +1,23 @@
+using Quillet.Engine.Content;
+using static Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Quillet.Engine.Raylib;
+
+/// <summary>Atlas pages filled on the CPU and not yet uploaded (<see cref="SpriteAtlas"/>): where each sprite went, the pages' pixels, which sprites decoded.</summary>
+internal sealed unsafe record AtlasPages(List<SpriteAtlas.Slot> Slots, RlImage[] Pages, bool[] Decoded)
+{
+    /// <summary>The sprites on the pages.</summary>
+    public IEnumerable<Sprite> Sprites => Slots.Select(static s => s.Sprite);
+
+    /// <summary>Frees the pages' pixels; safe to call again.</summary>
+    public void Free()
+    {
+        for (int p = 0; p < Pages.Length; p++)
+        {
+            if (Pages[p].Data is not null)
+                UnloadImage(Pages[p]);
+            Pages[p] = default;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Quillet.Engine.Raylib;
+
+/// <summary>
+/// One size of a typeface rasterised on the CPU, on any thread: every letter of <see cref="FontGlyphs"/> packed on
+/// one atlas, already premultiplied, so the only GL work left is one upload. Reading the GL's own atlas back to
+/// premultiply it cost a software GL seven times as much as making it.
+/// </summary>
+internal sealed unsafe class FontPixels : IDisposable
+{
+    private const int Padding = 4;
+
+    private readonly int _size;
+    private readonly int _count;
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private RlImage _atlas;
+
+    private FontPixels(int size, int count, GlyphInfo* glyphs, Rectangle* recs, RlImage atlas)
+    {
+        _size = size;
+        _count = count;
+        _glyphs = glyphs;
+        _recs = recs;
+        _atlas = atlas;
+    }
+
+    /// <summary>The letters of <paramref name="ttf"/> at <paramref name="size"/> pixels, or null when the font cannot be read.</summary>
+    public static FontPixels? Rasterise(byte[] ttf, int size)
+    {
+        var codepoints = FontGlyphs.Codepoints;
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* points = codepoints)
+            glyphs = LoadFontData(data, ttf.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return null;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // Each letter's own picture is only needed to make the atlas.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var pixels = new FontPixels(size, codepoints.Length, glyphs, recs, atlas);
+        if (!IsImageValid(atlas) || recs is null)
+        {
+            pixels.Dispose();
+            return null;
+        }
+        pixels.Premultiply();
+        return pixels;
+    }
+
+    /// <summary>Uploads the atlas (on the main thread); the returned font owns the letters from then on, and is freed with UnloadFont.</summary>
+    public Font Upload()
+    {
+        var texture = LoadTextureFromImage(_atlas);
+        UnloadImage(_atlas);
+        _atlas = default;
+        if (texture.Id == 0)
+        {
+            Dispose();
+            return default;
+        }
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+
+    /// <summary>Frees what was not handed over by <see cref="Upload"/>.</summary>
+    public void Dispose()
+    {
+        if (_atlas.Data is not null)
+            UnloadImage(_atlas);
+        _atlas = default;
+        if (_glyphs is not null)
+            UnloadFontData(_glyphs, _count);
+        _glyphs = null;
+        if (_recs is not null)
+            MemFree(_recs);
+        _recs = null;
+    }
+
+    /// <summary>
+    /// The atlas is white with coverage in alpha, and drawing is premultiplied: grey takes the alpha's value.
+    /// It stays grey-and-alpha (two bytes a pixel), which the GPU reads as (a, a, a, a).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Premultiply()
+    {
+        if (_atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            ImageFormat(ref _atlas, PixelFormat.UncompressedGrayAlpha);
+        var pixels = new Span<byte>(_atlas.Data, _atlas.Width * _atlas.Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2)
+            pixels[i] = pixels[i + 1];
+    }
+}
