@@ -65,8 +65,18 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>The recorded sounds.</summary>
     public HeadlessAudioDevice Audio { get; }
 
-    /// <summary>Every log line written while the host ran.</summary>
-    public IReadOnlyList<string> Logs => _logs;
+    /// <summary>
+    /// Every log line written while the host ran, as a copy taken now: lines also come from other threads (and from
+    /// other hosts' tests running beside this one), so the live list is never handed out.
+    /// </summary>
+    public IReadOnlyList<string> Logs
+    {
+        get
+        {
+            lock (_logs)
+                return [.. _logs];
+        }
+    }
 
     /// <summary>Every address the game opened.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
