@@ -15,6 +15,10 @@ public static class FuzzTargets
         ("saved-game", static () => new SavedGameTarget()),
         ("web-answer", static () => new WebAnswerTarget()),
         ("picture", static () => new PictureTarget()),
+        ("notifications", static () => new NotificationFileTarget()),
+        ("leaderboards", static () => new LeaderboardFileTarget()),
+        ("settings", static () => new SettingsTarget()),
+        ("window", static () => new WindowStateTarget()),
     ];
 
     /// <summary>The target called <paramref name="name"/>, or null when there is none.</summary>

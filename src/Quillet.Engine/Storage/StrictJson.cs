@@ -2,21 +2,23 @@ using System.Text.Json;
 
 namespace Quillet.Engine.Storage;
 
-/// <summary>Reading the engine's own small JSON files: shallow documents, and every problem an <see cref="InvalidDataException"/>.</summary>
-internal static class StrictJson
+/// <summary>Reading small JSON files of our own: shallow documents, and every problem an <see cref="InvalidDataException"/>.</summary>
+public static class StrictJson
 {
-    private const int MaxDepth = 8;
+    private const int DefaultMaxDepth = 8;
 
     /// <summary>
-    /// Parses <paramref name="json"/>; <paramref name="what"/> names the document in the error. Every key
-    /// and string is checked to be well-formed text here, so callers can read them without a second guard.
+    /// Parses <paramref name="json"/>, nested no deeper than <paramref name="maxDepth"/>; <paramref name="what"/>
+    /// names the document in the error. Every key and string is checked to be well-formed text here, so callers
+    /// can read them without a second guard.
     /// </summary>
-    public static JsonDocument Parse(byte[] json, string what)
+    /// <exception cref="InvalidDataException">The bytes are not such a document; the message starts with <paramref name="what"/>.</exception>
+    public static JsonDocument Parse(ReadOnlyMemory<byte> json, string what, int maxDepth = DefaultMaxDepth)
     {
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxDepth });
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = maxDepth });
         }
         catch (JsonException e)
         {

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using Quillet.Engine.Storage;
 
 namespace Quillet.Services;
 
@@ -66,29 +68,27 @@ public sealed class AppSettings
             var info = new FileInfo(path);
             if (info.Length > MaxFileBytes)
                 throw new InvalidDataException($"The settings file {path} is larger than {MaxFileBytes} bytes.");
-            try
+            var source = $"The settings file {path}";
+            using var document = StrictJson.Parse(File.ReadAllBytes(path), source);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException($"{source} does not hold one object of settings.");
+            foreach (var property in document.RootElement.EnumerateObject())
             {
-                using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-                if (document.RootElement.ValueKind != JsonValueKind.Object)
-                    throw new InvalidDataException($"The settings file {path} does not hold one object of settings.");
-                foreach (var property in document.RootElement.EnumerateObject())
-                {
-                    if (property.Name == nameof(MoreGames))
-                        moreGames = ReadMoreGames(property.Value, $"The settings file {path}");
-                    else if (property.Value.ValueKind == JsonValueKind.String)
-                        values[property.Name] = property.Value.GetString()!;
-                }
-            }
-            catch (JsonException e)
-            {
-                throw new InvalidDataException($"The settings file {path} is not valid JSON: {e.Message}", e);
+                if (property.Name == nameof(MoreGames))
+                    moreGames = ReadMoreGames(property.Value, source);
+                else if (property.Value.ValueKind == JsonValueKind.String)
+                    values[property.Name] = property.Value.GetString()!;
             }
         }
         string Value(string name, string variable) =>
             environment(variable) is { Length: > 0 } overridden ? overridden : values.GetValueOrDefault(name, string.Empty);
 
         if (environment(MoreGamesVariable) is { Length: > 0 } moreGamesJson)
-            moreGames = ParseMoreGames(moreGamesJson, $"The environment variable {MoreGamesVariable}");
+        {
+            var source = $"The environment variable {MoreGamesVariable}";
+            using var document = StrictJson.Parse(Encoding.UTF8.GetBytes(moreGamesJson), source);
+            moreGames = ReadMoreGames(document.RootElement, source);
+        }
 
         var address = Value(nameof(WebServiceAddress), WebServiceAddressVariable);
         if (address.Length > 0 && !IsServiceAddress(address))
@@ -111,19 +111,6 @@ public sealed class AppSettings
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && address.EndsWith('/');
-
-    private static IReadOnlyList<MoreGameEntry> ParseMoreGames(string json, string source)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            return ReadMoreGames(document.RootElement, source);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{source} is not valid JSON: {e.Message}", e);
-        }
-    }
 
     private static MoreGameEntry[] ReadMoreGames(JsonElement table, string source)
     {

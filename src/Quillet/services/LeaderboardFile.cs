@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quillet.Engine.Storage;
 
 namespace Quillet.Services;
 
@@ -50,17 +51,7 @@ public static class LeaderboardFile
     public static Dictionary<LeaderboardId, List<LeaderboardEntry>> Read(ReadOnlySpan<byte> bytes)
     {
         Require(bytes.Length <= MaxBytes, $"it is {bytes.Length} bytes, more than {MaxBytes}");
-        JsonDocument document;
-        try
-        {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 6 });
-            document = JsonDocument.ParseValue(ref reader);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"it is not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = StrictJson.Parse(bytes.ToArray(), "it", maxDepth: 6))
         {
             var root = document.RootElement;
             Require(root.ValueKind == JsonValueKind.Object, "its top level is not an object");

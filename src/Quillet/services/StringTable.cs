@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Quillet.Engine.Storage;
 
 namespace Quillet.Services;
 
@@ -38,7 +39,7 @@ public sealed class StringTable
     /// <exception cref="InvalidDataException">The bytes are not a table; the message says what is wrong.</exception>
     public static StringTable Parse(string code, byte[] json)
     {
-        using var document = ParseJson(json);
+        using var document = StrictJson.Parse(json, "it", maxDepth: 4);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("it is not a JSON object of key and text");
@@ -67,7 +68,7 @@ public sealed class StringTable
     /// <exception cref="InvalidDataException">The bytes are not a list of distinct codes.</exception>
     public static IReadOnlyList<string> ParseIndex(byte[] json)
     {
-        using var document = ParseJson(json);
+        using var document = StrictJson.Parse(json, "it", maxDepth: 4);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Array)
             throw new InvalidDataException("it is not a JSON list of language codes");
@@ -108,17 +109,6 @@ public sealed class StringTable
         return differences;
     }
 
-    private static JsonDocument ParseJson(byte[] json)
-    {
-        try
-        {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 4 });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"it is not valid JSON ({e.Message})", e);
-        }
-    }
 
     private static bool IsKey(string name)
     {

@@ -83,6 +83,8 @@ public sealed class AppSettingsTests : IDisposable
     [InlineData("""{ "MoreGames": [ 1, 2, 3, 4, 5, 6 ] }""", "game 1")]
     [InlineData("""{ "MoreGames": [ {"Name":"a","Link":"https://a.test/"}, {"Name":"b","Link":"https://a.test/"}, {"Name":"c","Link":"https://a.test/"}, {"Name":"d","Link":"https://a.test/"}, {"Name":"e","Link":"https://a.test/"}, {"Name":"f","Link":"https://a.test/"} ] }""", "Icon")]
     [InlineData("""[ "not", "an", "object" ]""", "one object")]
+    [InlineData("""{ "Partner": "\udc00" }""", "not well-formed text")]
+    [InlineData("""{ "Partner": "P" """, "not valid JSON")]
     [InlineData("""{ "MoreGames": [ {"Name":"a","Link":"https://a.test/","Icon":"i"}, {"Name":"b","Link":"https://a.test/","Icon":"i"}, {"Name":"c","Link":"https://a.test/","Icon":"i"}, {"Name":"d","Link":"https://a.test/","Icon":"i"}, {"Name":"e","Link":"https://a.test/","Icon":"i"}, {"Name":"f","Link":"javascript:alert(1)","Icon":"i"} ] }""", "link of game 6")]
     public void MalformedStudioSettingsAreAClearErrorNamingTheFile(string json, string problem)
     {

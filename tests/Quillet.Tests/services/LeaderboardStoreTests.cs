@@ -26,6 +26,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         { "{ \"version\": 1, \"boards\": { \"0\": [] } }", "not a leaderboard" },
         { "{ \"version\": 1, \"boards\": { \"classic\": [] } }", "not a leaderboard" },
         { "{ \"version\": 1, \"boards\": { \"TIME\": [], \"TIME\": [] } }", "twice" },
+        { "{ \"version\": 1, \"boards\": { \"\\ud800\": [] } }", "not well-formed text" },
         { "{ \"version\": 1, \"boards\": { \"BOMB\": {} } }", "not a list" },
         { "{ \"version\": 1, \"boards\": { \"BOMB\": [5] } }", "not an object" },
         { "{ \"version\": 1, \"boards\": { \"BOMB\": [ { \"day\": \"2026-06-01\" } ] } }", "positive whole number" },

@@ -1,4 +1,3 @@
-using System.Text;
 using Quillet.Engine.Storage;
 
 namespace Quillet.Fuzz.Targets;
@@ -24,16 +23,8 @@ public sealed class PreferencesTarget : FuzzTarget
     public override IReadOnlyList<byte[]> Seeds => _seeds.Value;
 
     /// <inheritdoc/>
-    public override IReadOnlyList<byte[]> Tokens { get; } =
-    [
-        .. new[]
-        {
-            "{", "}", "[", "]", ",", ":", "\"", "\\", "\\u0000", "\\ud800", "\\udc00", "\\ud83c\\udfb2", "1e999", "-0", "0.0",
-            "4294967296", "null", "true", "\"version\"", "\"values\"", "\"type\"", "\"value\"", "\"int\"", "\"float\"", "\"string\"",
-            "\"NaN\"", "\"-Infinity\"",
-        }.Select(Encoding.UTF8.GetBytes),
-        [0xEF, 0xBB, 0xBF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xFF], [0xF4, 0x90, 0x80, 0x80],
-    ];
+    public override IReadOnlyList<byte[]> Tokens { get; } = JsonTokens.With(
+        "\"version\"", "\"values\"", "\"type\"", "\"value\"", "\"int\"", "\"float\"", "\"string\"", "\"NaN\"", "\"-Infinity\"");
 
     /// <inheritdoc/>
     public override string FileExtension => ".json";
