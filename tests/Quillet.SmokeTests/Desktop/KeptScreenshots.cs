@@ -8,9 +8,28 @@ namespace Quillet.SmokeTests.Desktop;
 /// </summary>
 internal sealed class KeptScreenshots(ITestOutputHelper output, string prefix)
 {
-    public Screenshot Keep(XDisplay display, nuint window, string name)
+    public Screenshot Keep(XDisplay display, nuint window, string name) => Save(Capture(display, window), name);
+
+    /// <summary>
+    /// Captures the window every quarter second until <paramref name="shows"/> holds or <paramref name="limit"/> has
+    /// passed, and keeps the last capture: a busy machine may take longer to show a change than an idle one.
+    /// </summary>
+    public Screenshot KeepWhen(XDisplay display, nuint window, string name, Func<Screenshot, bool> shows, TimeSpan limit)
     {
-        var shot = display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+        var deadline = DateTime.UtcNow + limit;
+        Screenshot shot;
+        while (!shows(shot = Capture(display, window)) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(250);
+        }
+        return Save(shot, name);
+    }
+
+    private static Screenshot Capture(XDisplay display, nuint window) =>
+        display.Capture(window) ?? throw new InvalidOperationException("The window could not be read.");
+
+    private Screenshot Save(Screenshot shot, string name)
+    {
         string artefact = Path.Combine(AppContext.BaseDirectory, "screenshots", prefix + name + ".png");
         shot.SavePng(artefact);
         output.WriteLine($"Screenshot: {artefact}");

@@ -15,6 +15,7 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan PauseLimit = TimeSpan.FromSeconds(8);
 
     private static readonly (float X, float Y) Resume = (0, 210);
 
@@ -33,6 +34,8 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         var whole = new ScreenArea(0, 0, size.Width, size.Height);
+        // The focus starts in the game's window, whatever window had it before, so that losing it is a real change.
+        Xdotool.Run("windowfocus", Xdotool.Id(window));
         Thread.Sleep(TimeSpan.FromSeconds(4));
 
         var running = _shots.Keep(display, window, "1-running");
@@ -43,9 +46,11 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         Assert.True(before > 0.8 && after < before - 0.01, $"the countdown does not run ({before:P1}, then {after:P1})\n{game.Output}");
 
         Xdotool.Run("windowfocus", Xdotool.Id(display.Root));
-        Thread.Sleep(TimeSpan.FromSeconds(1));
-        var paused = _shots.Keep(display, window, "3-paused-by-focus-loss");
+        var paused = _shots.KeepWhen(display, window, "3-paused-by-focus-loss", shot => whole.ChangedShare(later, shot) > 0.2, PauseLimit);
         Assert.True(whole.ChangedShare(later, paused) > 0.2, $"losing the focus did not open the pause screen\n{game.Output}");
+        // The pause screen's entrance ends before the next shots compare against this one.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        paused = _shots.Keep(display, window, "3-paused-by-focus-loss");
 
         Thread.Sleep(TimeSpan.FromSeconds(5));
         Xdotool.Run("windowfocus", Xdotool.Id(window));
