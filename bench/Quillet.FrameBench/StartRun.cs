@@ -7,12 +7,18 @@ namespace Quillet.FrameBench;
 
 /// <summary>
 /// Start to first presented frame, whole processes: the game's executable against a bare Raylib-cs window, started
-/// alternately, each timed from its launch until it reports its first frame on screen.
+/// alternately, each timed from its launch until it reports its first frame on screen; for the game, also until its
+/// first scene's first frame (the splash with its content) is on screen.
 /// </summary>
 internal static class StartRun
 {
-    /// <summary>What both the game's host and the bare window print once their first frame is on screen.</summary>
-    public const string FirstFrameLine = "First frame shown";
+    /// <summary>What the game's host prints once the window shows its launch colour, and the bare window once it cleared.</summary>
+    public const string WindowLine = "Window shown";
+
+    /// <summary>What the game's host prints once its first scene's first frame is on screen.</summary>
+    public const string SceneLine = "First frame shown";
+
+    private static readonly string[] GameArguments = ["--data-dir", "{data}", "--cache-dir", "{data}/cache"];
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
@@ -20,33 +26,42 @@ internal static class StartRun
     {
         var files = GameFiles.Find();
         string bench = Assembly.GetExecutingAssembly().Location;
-        var game = new List<double>();
-        var bare = new List<double>();
-        var ratios = new List<double>();
+        string[] game = [files.Assembly, .. GameArguments];
+        string[] bare = [bench, "bare-window"];
+        var gameWindow = new List<double>();
+        var gameScene = new List<double>();
+        var bareWindow = new List<double>();
         // One of each first, unmeasured: the files are in the page cache from then on for both.
-        Time([files.Assembly, "--data-dir", "{data}", "--cache-dir", "{data}/cache"]);
-        Time([bench, "bare-window"]);
+        Time(game, WindowLine, SceneLine);
+        Time(bare, WindowLine);
         for (int i = 0; i < runs; i++)
         {
-            double g;
-            double b;
+            double[] g;
+            double[] b;
             if (i % 2 == 0)
             {
-                g = Time([files.Assembly, "--data-dir", "{data}", "--cache-dir", "{data}/cache"]);
-                b = Time([bench, "bare-window"]);
+                g = Time(game, WindowLine, SceneLine);
+                b = Time(bare, WindowLine);
             }
             else
             {
-                b = Time([bench, "bare-window"]);
-                g = Time([files.Assembly, "--data-dir", "{data}", "--cache-dir", "{data}/cache"]);
+                b = Time(bare, WindowLine);
+                g = Time(game, WindowLine, SceneLine);
             }
-            game.Add(g);
-            bare.Add(b);
-            ratios.Add(g / b);
+            gameWindow.Add(g[0]);
+            gameScene.Add(g[1]);
+            bareWindow.Add(b[0]);
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to first frame: game {Stats.Median(game):0} ms, bare window {Stats.Median(bare):0} ms (medians of {runs}), ratio {Stats.Median(ratios):0.00} x (median of pairs; range {ratios.Min():0.00}-{ratios.Max():0.00})"));
+        Report("start to first frame (launch colour)", gameWindow, bareWindow);
+        Report("start to the splash's first frame", gameScene, bareWindow);
         return 0;
+    }
+
+    private static void Report(string what, List<double> game, List<double> bare)
+    {
+        var ratios = game.Zip(bare, static (g, b) => g / b).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: game {Stats.Median(game):0} ms, bare window {Stats.Median(bare):0} ms (medians of {game.Count}), ratio {Stats.Median(ratios):0.00} x (median of pairs; range {ratios.Min():0.00}-{ratios.Max():0.00})"));
     }
 
     /// <summary>The bare side: a Raylib-cs window that clears once, shows the frame and says so.</summary>
@@ -57,14 +72,15 @@ internal static class StartRun
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0x06, 0x0a, 0x1c, 0xff));
         Raylib_cs.Raylib.EndDrawing();
-        Console.WriteLine(FirstFrameLine);
+        Console.WriteLine(WindowLine);
         // Stays open until the bench ends it, as the game does.
         Console.In.ReadLine();
         Raylib_cs.Raylib.CloseWindow();
         return 0;
     }
 
-    private static double Time(string[] arguments)
+    // Milliseconds from the launch until each of the lines, in their order, was printed.
+    private static double[] Time(string[] arguments, params string[] lines)
     {
         string data = Directory.CreateTempSubdirectory("quillet-start-").FullName;
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -83,16 +99,18 @@ internal static class StartRun
             {
                 var reading = Task.Run(() =>
                 {
+                    var times = new double[lines.Length];
+                    int next = 0;
                     string? line;
-                    while ((line = process.StandardOutput.ReadLine()) is not null)
+                    while (next < lines.Length && (line = process.StandardOutput.ReadLine()) is not null)
                     {
-                        if (line.Contains(FirstFrameLine, StringComparison.Ordinal))
-                            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                        if (line.Contains(lines[next], StringComparison.Ordinal))
+                            times[next++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     }
-                    return double.NaN;
+                    return next == lines.Length ? times : null;
                 });
-                if (!reading.Wait(Limit) || double.IsNaN(reading.Result))
-                    throw new InvalidOperationException($"'{string.Join(' ', arguments)}' showed no first frame within {Limit.TotalSeconds} s.");
+                if (!reading.Wait(Limit) || reading.Result is null)
+                    throw new InvalidOperationException($"'{string.Join(' ', arguments)}' did not print \"{lines[^1]}\" within {Limit.TotalSeconds} s.");
                 return reading.Result;
             }
             finally

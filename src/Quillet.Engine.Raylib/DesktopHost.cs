@@ -3,6 +3,7 @@ using Quillet.Engine.Audio;
 using Quillet.Engine.Diagnostics;
 using Quillet.Engine.Hosting;
 using Quillet.Engine.Platform;
+using Quillet.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Quillet.Engine.Raylib;
@@ -34,8 +35,12 @@ public sealed class DesktopHost : EngineHost
     /// </summary>
     /// <param name="paths">The folders to use.</param>
     /// <param name="commandLine">The command line, handed to the game through <see cref="Application.CommandLine"/>.</param>
+    /// <param name="launchColour">
+    /// What the window shows from the moment it opens until the first scene's first frame is on screen, as a phone
+    /// shows a launch screen while the game starts: the first scene's own background, so the start looks like one.
+    /// </param>
     /// <exception cref="HostStartException">No display, a folder that cannot be used, another copy running on the data folder, or a window that did not open.</exception>
-    public DesktopHost(AppPaths paths, CommandLine commandLine)
+    public DesktopHost(AppPaths paths, CommandLine commandLine, Colour launchColour)
     {
         ArgumentNullException.ThrowIfNull(paths);
         _windowFile = Path.Combine(paths.DataFolder, WindowStateFile.FileName);
@@ -66,6 +71,7 @@ public sealed class DesktopHost : EngineHost
         _renderer = new RaylibRenderer();
         _draw = DrawFrame;
         World.Viewport.Resize(RenderSize());
+        ShowLaunchFrame(launchColour);
     }
 
     /// <summary>
@@ -75,10 +81,10 @@ public sealed class DesktopHost : EngineHost
     /// </summary>
     /// <returns>The process exit code: 0 after a normal close, else the game's <see cref="Application.ExitCode"/>.</returns>
     /// <exception cref="HostStartException">The game cannot start (see the constructor).</exception>
-    public static int Run(AppPaths paths, CommandLine commandLine, Action<World> setup)
+    public static int Run(AppPaths paths, CommandLine commandLine, Colour launchColour, Action<World> setup)
     {
         ArgumentNullException.ThrowIfNull(setup);
-        using var host = new DesktopHost(paths, commandLine);
+        using var host = new DesktopHost(paths, commandLine, launchColour);
         setup(host.World);
         host.RunFrames();
         return host.World.App.ExitCode;
@@ -123,6 +129,17 @@ public sealed class DesktopHost : EngineHost
         Log.Write("First frame shown");
         while (!ShouldStop)
             RunFrame(pacer, null);
+    }
+
+    // The game builds its first scene and that scene's first frame loads what it needs before it can be drawn; until
+    // then the window shows the launch colour rather than whatever the system left in it.
+    private void ShowLaunchFrame(Colour launchColour)
+    {
+        BeginDrawing();
+        RaylibRenderer.DrawCanvas(World.Viewport.CanvasPixels, Colours.Premultiplied(launchColour, 1f));
+        EndDrawing();
+        // The moment the window stops being empty; the frame bench times the window's start by this line.
+        Log.Write("Window shown");
     }
 
     /// <summary>

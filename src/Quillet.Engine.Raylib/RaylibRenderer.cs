@@ -38,13 +38,20 @@ public sealed class RaylibRenderer : IDisposable
     /// </summary>
     public void Prepare(World world) => _preparer.Prepare(world);
 
+    /// <summary>Clears the window to the letterbox bars with the canvas, at <paramref name="canvas"/>, in one colour.</summary>
+    public static void DrawCanvas(PixelRectangle canvas, Color colour)
+    {
+        ClearBackground(Colours.Letterbox);
+        DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, colour);
+    }
+
     /// <summary>Draws the frame's draw list.</summary>
     public void Draw(World world)
     {
-        var (x, y, width, height) = world.Viewport.CanvasPixels;
+        var canvas = world.Viewport.CanvasPixels;
+        var (x, y, width, height) = canvas;
 
-        ClearBackground(Colours.Letterbox);
-        DrawRectangle(x, y, width, height, Colours.Canvas);
+        DrawCanvas(canvas, Colours.Canvas);
         BeginScissorMode(x, y, width, height);
         BeginBlendMode(BlendMode.AlphaPremultiply);
 

@@ -39,10 +39,11 @@ public static class Program
             return 0;
         }
 
+        AppSettings settings;
         try
         {
             // A broken settings file is told before the window opens; the splash reads the same settings.
-            AppSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
+            settings = AppSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
         }
         catch (InvalidDataException e)
         {
@@ -52,8 +53,10 @@ public static class Program
         try
         {
             // The splash loads the content; a file it cannot use is told in its window, and the exit code is 1.
-            return DesktopHost.Run(paths, commandLine, world =>
+            return DesktopHost.Run(paths, commandLine, SplashScene.Navy, world =>
             {
+                // Set after the host's start, which resets what a run holds; read once, not again by the splash.
+                AppSettings.Current = settings;
                 StartOptions.Use(commandLine);
                 SceneList.Start(world);
             });

@@ -33,7 +33,7 @@ internal sealed class EngineRunner : IDisposable, IFrameProbe
 
     public EngineRunner(string dataFolder, string contentFolder, AssetBundle[] bundles, int frameRate)
     {
-        _host = new DesktopHost(new AppPaths(dataFolder, Path.Combine(dataFolder, "cache"), contentFolder), CommandLine.Empty);
+        _host = new DesktopHost(new AppPaths(dataFolder, Path.Combine(dataFolder, "cache"), contentFolder), CommandLine.Empty, Quillet.Engine.UI.Colour.Black);
         World.App.TargetFrameRate = frameRate;
         foreach (var bundle in bundles)
             World.Assets.Add(bundle);

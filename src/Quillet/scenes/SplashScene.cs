@@ -18,7 +18,8 @@ public static class SplashScene
 {
     public const string StudioName = "ZENTA STUDIO";
 
-    private static readonly Colour Navy = Colour.FromHex("#18286a");
+    /// <summary>The splash's background before its picture is in: the window shows it from the moment it opens.</summary>
+    public static readonly Colour Navy = Colour.FromHex("#18286a");
     private static readonly Colour Waiting = Colour.White.WithAlpha(0f);
     private static readonly Colour ProblemBack = Colour.FromHex("#0c1440").WithAlpha(0.94f);
     private static readonly Colour CloseRed = Colour.FromHex("#d9434b");
