@@ -48,16 +48,13 @@ internal sealed class GameFiles
         return new GameFiles(assembly, Key("ContentFileKey", "QUILLET_CONTENT_FILE_KEY"), Key("ContentNameKey", "QUILLET_CONTENT_NAME_KEY"));
     }
 
-    /// <summary>Descrambles and loads both bundles, shared first, the way the game's start does.</summary>
+    /// <summary>Descrambles and loads both bundles through the game's own loader, as the game's start does.</summary>
     public AssetBundle[] LoadBundles()
     {
         Encrypt.Initialize(FileKey);
         var paths = BundlePaths;
-        return
-        [
-            AssetBundle.Load(Encrypt.DecryptFile(paths[0]), SharedBundle),
-            AssetBundle.Load(Encrypt.DecryptFile(paths[1]), MainBundle),
-        ];
+        var content = ContentLoader.LoadFiles(ContentFolder, paths[1], paths[0]);
+        return [content.Shared, content.Main];
     }
 
     /// <summary>Reads both files and nothing more: the floor any load stands on.</summary>

@@ -1,10 +1,11 @@
+using System.Runtime.ExceptionServices;
 using Quillet.Engine.Content;
 
 namespace Quillet.Screens;
 
 /// <summary>
 /// Finds the two shipped bundles by their scrambled names, descrambles each in memory (no plain copy
-/// touches the disk) and loads the shared bundle before the main one.
+/// touches the disk) and loads both, the shared bundle's faults told before the main one's.
 /// </summary>
 public static class ContentLoader
 {
@@ -35,14 +36,30 @@ public static class ContentLoader
     }
 
     /// <summary>
-    /// Descrambles (with the key <see cref="Encrypt"/> holds) and loads the shared bundle, then the main one,
-    /// from the two files of <paramref name="contentFolder"/>. Nothing is kept when either fails.
+    /// Descrambles (with the key <see cref="Encrypt"/> holds) and loads the shared bundle and the main one from the
+    /// two files of <paramref name="contentFolder"/>, side by side on two cores. Nothing is kept when either fails,
+    /// and a fault is told as if they were loaded in turn: the shared bundle's first.
     /// </summary>
     /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged; the message names it and the folder.</exception>
     public static LoadedContent LoadFiles(string contentFolder, string mainFile, string sharedFile)
     {
-        var shared = LoadBundle(contentFolder, sharedFile, SharedBundleName);
-        var main = LoadBundle(contentFolder, mainFile, MainBundleName);
+        (string Path, string Name)[] files = [(sharedFile, SharedBundleName), (mainFile, MainBundleName)];
+        var bundles = new AssetBundle[files.Length];
+        var faults = new ContentLoadException?[files.Length];
+        Parallel.For(0, files.Length, i =>
+        {
+            try
+            {
+                bundles[i] = LoadBundle(contentFolder, files[i].Path, files[i].Name);
+            }
+            catch (ContentLoadException e)
+            {
+                faults[i] = e;
+            }
+        });
+        if (Array.Find(faults, static fault => fault is not null) is { } first)
+            ExceptionDispatchInfo.Throw(first);
+        var (shared, main) = (bundles[0], bundles[1]);
         if (main.ScenePaths.Count == 0)
             throw new ContentLoadException($"The main content bundle in {contentFolder} lists no scene. {ReinstallAdvice}");
         return new LoadedContent(shared, main, SceneNameOf(main.ScenePaths[0]));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quillet.Engine;
 
@@ -30,23 +31,32 @@ public static class Encrypt
     /// Scrambles or descrambles <paramref name="data"/> in place: every byte up to the key's length,
     /// then a sparse walk whose stride grows with the position.
     /// </summary>
+    // Optimised from its first call: it runs once per bundle, over megabytes, while the splash waits.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Transform(byte[] data, byte[] key)
     {
         if (key.Length == 0)
             throw new InvalidOperationException("The content file key is empty.");
         int n = data.Length;
         int k = key.Length;
-        int i = 0;
-        for (; i < n && i < k; i++)
-            data[i] ^= key[i % k];
+        int dense = Math.Min(n, k);
+        for (int i = 0; i < dense; i++)
+            data[i] ^= key[i];
 
-        int b = i;
+        int b = dense;
         int c = n % 7;
+        // The key position follows b as it advances, instead of a division by the key's length per byte,
+        // which was most of a bundle's descrambling.
+        int keyIndex = b % k;
         while (b < n)
         {
-            data[b] ^= key[b % k];
+            data[b] ^= key[keyIndex];
             c %= 15;
-            b = b + c + 1;
+            int step = c + 1;
+            b += step;
+            keyIndex += step;
+            while (keyIndex >= k)
+                keyIndex -= k;
             c += b % 5;
         }
     }

@@ -27,6 +27,44 @@ public sealed class EncryptTests
         Assert.Equal(expected, TouchedPositions(length));
     }
 
+    // The walk as the rule states it, a division per step; the game's own keeps the key position as it goes.
+    private static void TransformByTheRule(byte[] data, byte[] key)
+    {
+        int i = 0;
+        for (; i < data.Length && i < key.Length; i++)
+            data[i] ^= key[i % key.Length];
+        int b = i, c = data.Length % 7;
+        while (b < data.Length)
+        {
+            data[b] ^= key[b % key.Length];
+            c %= 15;
+            b = b + c + 1;
+            c += b % 5;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 128)]
+    [InlineData(1, 128)]
+    [InlineData(128, 128)]
+    [InlineData(100_003, 128)]
+    [InlineData(65_536, 7)]
+    [InlineData(9_999, 1)]
+    public void TheTransformChangesTheBytesTheRuleChanges(int length, int keyLength)
+    {
+        var random = new Random(length + keyLength);
+        var key = new byte[keyLength];
+        random.NextBytes(key);
+        var data = new byte[length];
+        random.NextBytes(data);
+        var expected = (byte[])data.Clone();
+
+        Encrypt.Transform(data, key);
+        TransformByTheRule(expected, key);
+
+        Assert.Equal(expected, data);
+    }
+
     [Fact]
     public void TheTransformIsItsOwnInverse()
     {
