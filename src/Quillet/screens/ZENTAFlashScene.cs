@@ -117,7 +117,7 @@ public sealed class ZENTAFlashScene : Component
         ContentLoader.FilePath(World.App.ContentFolder, Settings.ContentNameKey, filename, ext);
 
     /// <summary>
-    /// Loads both bundles (the shared one first), descrambled in memory, hands them to the world with the
+    /// Loads both bundles (faults of the shared one told first), descrambled in memory, hands them to the world with the
     /// game's scenes and templates, and takes the first scene of the main bundle as <see cref="ScenePlay"/>.
     /// </summary>
     /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged, or the content belongs to another version.</exception>
