@@ -57,6 +57,7 @@ public static class Program
             {
                 // Set after the host's start, which resets what a run holds; read once, not again by the splash.
                 AppSettings.Current = settings;
+                NotificationFile.PrepareInBackground();
                 StartOptions.Use(commandLine);
                 SceneList.Start(world);
             });

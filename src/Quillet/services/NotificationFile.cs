@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillet.Engine.UI;
 
 namespace Quillet.Services;
 
@@ -52,4 +53,23 @@ public static class NotificationFile
     }
 
     public static byte[] Write(NotificationRecords records) => JsonSerializer.SerializeToUtf8Bytes(records, Options);
+
+    /// <summary>
+    /// Writes and reads a file of every kind of record once on a worker thread, in memory only: the serializer's
+    /// first use costs about 60 ms, which the splash's first frame (where the reminder is scheduled) would wait for.
+    /// Call it once the window is open, before the first scene starts.
+    /// </summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ => Read(Write(Sample())));
+
+    // Valid by the reader's rules: the worker must not throw.
+    internal static NotificationRecords Sample()
+    {
+        var reminder = new GameNotification(string.Empty, string.Empty, string.Empty, string.Empty, Colour.White, default, TimeSpan.Zero);
+        return new NotificationRecords
+        {
+            NextId = 2,
+            Channels = [new NotificationChannel("sample", string.Empty, string.Empty, 0, true)],
+            Notifications = [new ScheduledNotification { Id = 1, ChannelId = "sample", Notification = reminder, Status = NotificationStatus.Scheduled, NextFire = default(DateTime) }],
+        };
+    }
 }

@@ -45,4 +45,14 @@ public sealed class NotificationFileTests
         Assert.Equal(records.Notifications[0].Notification, scheduled.Notification);
         Assert.Equal(2, again.NextId);
     }
+
+    [Fact]
+    public void TheStartUpSampleIsAFileTheReaderAccepts()
+    {
+        // Prepared on a worker thread as the game starts, where a refusal would end the game.
+        var again = NotificationFile.Read(NotificationFile.Write(NotificationFile.Sample()));
+
+        Assert.Single(again.Channels);
+        Assert.Single(again.Notifications);
+    }
 }
