@@ -24,6 +24,7 @@ public sealed class DesktopHost : EngineHost
     private readonly DesktopInput _input;
     private readonly RaylibRenderer _renderer;
     private readonly FullscreenSwitch _fullscreen = new(static () => DesktopWindow.IsFullscreen);
+    private readonly LateAudioDevice _audio = new();
     private readonly Action<World> _draw;
     private int _preparedSceneLoads;
     private bool _sceneShown;
@@ -51,7 +52,7 @@ public sealed class DesktopHost : EngineHost
             NativeLog.Attach();
             Start(paths, new HostPlatform
             {
-                OpenAudio = OpenAudio,
+                OpenAudio = () => _audio,
                 WallClock = new SystemWallClock(),
                 UrlOpener = new UrlOpener(),
                 Clipboard = new RaylibClipboard(),
@@ -72,6 +73,7 @@ public sealed class DesktopHost : EngineHost
         _draw = DrawFrame;
         World.Viewport.Resize(RenderSize());
         ShowLaunchFrame(launchColour);
+        _audio.Connect(OpenSoundCard());
     }
 
     /// <summary>
@@ -93,7 +95,6 @@ public sealed class DesktopHost : EngineHost
     /// <summary>Frees the window, the renderer and the sound, after the base has saved the preferences. Never throws.</summary>
     protected override void Dispose(bool disposing)
     {
-        bool started = IsStarted;
         base.Dispose(disposing);
         if (!disposing)
             return;
@@ -107,8 +108,7 @@ public sealed class DesktopHost : EngineHost
             _renderer?.Dispose();
             _input?.Dispose();
         }
-        if (started)
-            (World.Services.AudioDevice as IDisposable)?.Dispose();
+        _audio.Dispose();
         if (_soundCardOpen)
             CloseAudioDevice();
         _soundCardOpen = false;
@@ -184,7 +184,7 @@ public sealed class DesktopHost : EngineHost
 
     private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
 
-    private IAudioDevice OpenAudio()
+    private IAudioDevice OpenSoundCard()
     {
         InitAudioDevice();
         _soundCardOpen = IsAudioDeviceReady();
