@@ -137,7 +137,9 @@ public sealed class DesktopHost : EngineHost
     {
         BeginDrawing();
         RaylibRenderer.DrawCanvas(World.Viewport.CanvasPixels, Colours.Premultiplied(launchColour, 1f));
+        // Ending the frame polls the window's events: what came in (a close asked for at once, say) is kept for frame 1.
         EndDrawing();
+        _input.Sample();
         // The moment the window stops being empty; the frame bench times the window's start by this line.
         Log.Write("Window shown");
     }

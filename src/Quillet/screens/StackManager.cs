@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
+using Quillet.Engine.Diagnostics;
 using Quillet.Engine.Input;
 using Quillet.Rules;
 
@@ -51,6 +52,8 @@ public sealed class StackManager : Singleton<StackManager>
         screen.SetActive(true);
         if (doAddToStack)
             WindowStack.Push(screen);
+        // Tools that drive the window from outside wait for this line instead of guessing how long a step takes.
+        Log.Write($"Screen \"{name}\" opened");
         return screen;
     }
 

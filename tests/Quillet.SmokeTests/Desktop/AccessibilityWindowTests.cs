@@ -23,6 +23,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
 
     // A placed block changes its whole cell clearly; glints and the breathing of the slots change little.
     private const int PlacedChange = 60;
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
 
     private const string TutorialDone = "\"KEY_FIRST_HELP_GAME\": {\"type\": \"string\", \"value\": \"TRUE\"}, \"KEY_FIRST_PLAY_GAME\": {\"type\": \"string\", \"value\": \"TRUE\"}";
     private const string GlyphsOn = "\"KEY_ACCESS_COLOUR_GLYPHS\": {\"type\": \"string\", \"value\": \"TRUE\"}";
@@ -95,12 +96,14 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
 
         // Play, then the first mode button (Classic), both by Enter.
         Xdotool.Tap("Return", Held);
-        Thread.Sleep(800);
+        game.WaitForScreen("SelectMode", StepLimit);
         Xdotool.Tap("Tab", Held);
         Thread.Sleep(300);
         _shots.Keep(display, window, "6-select-mode");
         Xdotool.Tap("Return", Held);
-        Thread.Sleep(TimeSpan.FromSeconds(6.5));
+        game.WaitForScreen("GamePlay", StepLimit);
+        // The loading cover, the board's entrance and the first shapes' arrival.
+        Thread.Sleep(TimeSpan.FromSeconds(5));
         var started = _shots.Keep(display, window, "8-started");
         Xdotool.Tap("1", Held);
         Thread.Sleep(300);
@@ -115,12 +118,12 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
         Xdotool.Tap("Escape", Held);
         Thread.Sleep(400);
         Xdotool.Tap("Escape", Held);
-        Thread.Sleep(800);
+        game.WaitForScreen("Paused", StepLimit);
         Xdotool.Tap("shift+Tab", Held);
         Thread.Sleep(300);
         var paused = _shots.Keep(display, window, "7-paused");
         Xdotool.Tap("Return", Held);
-        Thread.Sleep(800);
+        game.WaitForScreen("Accessibility", StepLimit);
         var popup = _shots.Keep(display, window, "large-text");
         Assert.True(ScreenArea.WholeChangedShare(paused, popup) > 0.1, $"Enter on the accessibility button opened nothing\n{game.Output}");
 

@@ -13,6 +13,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
 
     // Canvas points (centre 0, 0, y up) of the screens' buttons, the first slot and a point over the board.
     private static readonly (float X, float Y) Play = (0, -240);
@@ -47,10 +48,12 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         _shots.Keep(display, window, "1-main");
 
         Xdotool.Click(window, At(Play), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.WaitForScreen("SelectMode", StepLimit);
         _shots.Keep(display, window, "2-select-mode");
         Xdotool.Click(window, At(Classic), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(6));
+        game.WaitForScreen("GamePlay", StepLimit);
+        // The loading cover, the board's entrance and the first shapes' arrival.
+        Thread.Sleep(TimeSpan.FromSeconds(5));
         var dealt = _shots.Keep(display, window, "3-classic-dealt");
         Assert.True(board.BrightShare(dealt, JewelLight) < 0.02, $"the new board is not empty ({board.BrightShare(dealt, JewelLight):P1} bright)\n{game.Output}");
 
@@ -74,7 +77,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         Assert.True(board.ChangedShare(dealt, dropped, PlacedChange) > 0.02, $"no shape is on the board ({board.ChangedShare(dealt, dropped, PlacedChange):P1} of it changed)\n{game.Output}");
 
         Xdotool.Tap("Escape", Held);
-        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.WaitForScreen("Paused", StepLimit);
         var paused = _shots.Keep(display, window, "6-paused");
         Assert.True(ScreenArea.WholeChangedShare(dropped, paused) > 0.2, $"the back key changed little on screen\n{game.Output}");
 

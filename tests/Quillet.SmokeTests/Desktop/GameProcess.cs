@@ -7,6 +7,9 @@ namespace Quillet.SmokeTests.Desktop;
 /// <summary>The real game executable, started with its own data folder, its output kept for failure messages.</summary>
 internal sealed class GameProcess : IDisposable
 {
+    // A screen's entrance: it slides or scales in after it opens.
+    private static readonly TimeSpan ScreenEntrance = TimeSpan.FromSeconds(0.8);
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _errors = new();
@@ -110,6 +113,16 @@ internal sealed class GameProcess : IDisposable
         WaitForLine("Scene \"Main\" shown", deadline - DateTime.UtcNow);
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
         return window;
+    }
+
+    /// <summary>
+    /// Waits until the game has opened the screen called <paramref name="name"/> (it logs each one it opens), then
+    /// for its entrance to settle.
+    /// </summary>
+    public void WaitForScreen(string name, TimeSpan limit)
+    {
+        WaitForLine($"Screen \"{name}\" opened", limit);
+        Thread.Sleep(ScreenEntrance);
     }
 
     /// <summary>Waits until the game has printed <paramref name="line"/> on its standard output.</summary>

@@ -16,6 +16,7 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(0.8);
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
 
     // Canvas points (centre 0, 0, y up), as the templates place them.
     private static readonly (float X, float Y) Settings = (-115, -815);
@@ -41,12 +42,12 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
         var main = _shots.Keep(display, window, "1-main-de");
 
         Xdotool.Click(window, At(Settings), Held);
-        Thread.Sleep(Settle);
+        game.WaitForScreen("Settings", StepLimit);
         var settings = _shots.Keep(display, window, "2-settings-de");
         Assert.True(ScreenArea.WholeChangedShare(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
 
         Xdotool.Click(window, At(LanguageButton), Held);
-        Thread.Sleep(Settle);
+        game.WaitForScreen("SelectLanguage", StepLimit);
         var list = _shots.Keep(display, window, "3-language-list-de");
         Assert.True(ScreenArea.WholeChangedShare(settings, list) > 0.1, $"The language list did not open.\n{game.Output}");
 
@@ -63,7 +64,7 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
         Xdotool.Click(window, At(SettingsClose), Held);
         Thread.Sleep(Settle);
         Xdotool.Click(window, At(Play), Held);
-        Thread.Sleep(Settle);
+        game.WaitForScreen("SelectMode", StepLimit);
         _shots.Keep(display, window, "6-modes-vi");
 
         display.RequestClose(window);

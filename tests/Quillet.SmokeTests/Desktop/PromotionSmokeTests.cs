@@ -17,6 +17,7 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
     private static readonly TimeSpan ServerLimit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
 
     // The promotion button in the top-left corner, and points on the coloured rim (clear of the light disc in
     // the middle) of the icons on the button and on the popup, in canvas units.
@@ -61,7 +62,7 @@ public sealed class PromotionSmokeTests(ITestOutputHelper output)
         Xdotool.Click(window, At(PopupClose), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         Xdotool.Click(window, At(MoreGames), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.WaitForScreen("MoreGames", StepLimit);
         var moreGames = _shots.Keep(display, window, "3-more-games");
         Assert.True(ScreenArea.WholeChangedShare(popup, moreGames) > 0.2, $"the more-games screen did not open\n{game.Output}");
 

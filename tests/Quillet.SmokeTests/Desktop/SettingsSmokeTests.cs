@@ -14,6 +14,8 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(0.3);
 
     // Canvas points (centre 0, 0, y up), as the templates place them.
     private static readonly (float X, float Y) Rate = (-345, -815);
@@ -38,7 +40,7 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         var main = _shots.Keep(display, window, "1-main");
 
         Xdotool.Click(window, At(Settings), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.WaitForScreen("Settings", StepLimit);
         var settings = _shots.Keep(display, window, "2-settings");
         Assert.True(ScreenArea.WholeChangedShare(main, settings) > 0.2, $"The settings screen did not open.\n{game.Output}");
 
@@ -55,14 +57,14 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         _shots.Keep(display, window, "3-settings-music-down");
 
-        Xdotool.Click(window, At(FullscreenPill), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
         var screen = display.Size(display.Root);
+        Xdotool.Click(window, At(FullscreenPill), Held);
+        Waiting.Until(() => display.Size(window) == screen, StepLimit, Settle);
         Assert.True(display.Size(window) == screen, $"Fullscreen gave a window of {display.Size(window)} on a screen of {screen}.\n{game.Output}");
         var full = display.Size(window);
         _shots.Keep(display, window, "3b-settings-fullscreen");
         Xdotool.Click(window, Canvas.ToWindow(FullscreenPill, full), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Waiting.Until(() => display.Size(window) == size, StepLimit, Settle);
         Assert.True(display.Size(window) == size, $"Leaving fullscreen gave a window of {display.Size(window)}, not {size}.\n{game.Output}");
 
         Xdotool.Click(window, At(SettingsClose), Held);
@@ -73,7 +75,7 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Assert.True(ScreenArea.WholeChangedShare(main, shared) > 0.02, $"No notice came up after Share.\n{game.Output}");
 
         Xdotool.Click(window, At(Rate), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.WaitForScreen("SelectRatting", StepLimit);
         var rating = _shots.Keep(display, window, "5-rating-popup");
         Assert.True(ScreenArea.WholeChangedShare(shared, rating) > 0.2, $"The rating popup did not open.\n{game.Output}");
         Xdotool.Click(window, At(RatingClose), Held);
@@ -88,5 +90,4 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Assert.InRange(music, 0.15, 0.35);
         Assert.Equal("FALSE", values.GetProperty("KEY_RATTING_GAME").GetProperty("value").GetString());
     }
-
 }

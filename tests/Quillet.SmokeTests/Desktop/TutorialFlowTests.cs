@@ -15,6 +15,7 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
 
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
@@ -49,7 +50,7 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
         Xdotool.Click(window, At(Play), Held);
-        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.WaitForScreen("SelectMode", StepLimit);
         Xdotool.Click(window, At(Classic), Held);
         Thread.Sleep(TimeSpan.FromSeconds(3.4));
         var first = _shots.Keep(display, window, "1-first-board");

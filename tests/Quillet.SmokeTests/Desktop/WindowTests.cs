@@ -105,9 +105,9 @@ public sealed class WindowTests(ITestOutputHelper output)
 
         // Resized first, then moved on its own: a move alone is a change the game must hear of too.
         Xdotool.Run("windowsize", Xdotool.Id(window), "360", "640");
-        WaitUntil(() => display.Size(window) == (360, 640));
+        Waiting.Until(() => display.Size(window) == (360, 640), ExitLimit, TimeSpan.FromSeconds(0.5));
         Xdotool.Run("windowmove", Xdotool.Id(window), "40", "30");
-        WaitUntil(() => display.Position(window) == (40, 30));
+        Waiting.Until(() => display.Position(window) == (40, 30), ExitLimit, TimeSpan.FromSeconds(0.5));
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
 
@@ -115,14 +115,5 @@ public sealed class WindowTests(ITestOutputHelper output)
         var root = saved.RootElement;
         output.WriteLine($"Saved as {root}");
         Assert.Equal((40, 30, 360, 640), (root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(), root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32()));
-    }
-
-    // Waits for the display to show a change, then a few frames more, so the game has heard of it.
-    private static void WaitUntil(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow + ExitLimit;
-        while (!done() && DateTime.UtcNow < deadline)
-            Thread.Sleep(50);
-        Thread.Sleep(TimeSpan.FromSeconds(0.5));
     }
 }
