@@ -36,6 +36,26 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(File.Exists(Path.Combine(data.Path, "window.json")), "The window's place was not saved.");
     }
 
+    // Each moment of the start: the launch frame, the splash's first frame (the content loading), the main screen's
+    // first frame (its pictures and fonts still being made in the background).
+    [SkippableTheory]
+    [InlineData("Window shown")]
+    [InlineData("First frame shown")]
+    [InlineData("Scene \"Main\" shown")]
+    public void TheCloseButtonEndsTheGameCleanlyAtEachMomentOfItsStart(string moment)
+    {
+        using var display = DisplayRequirement.Open();
+        using var data = new TemporaryFolder();
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+        game.WaitForLine(moment, WindowLimit);
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit within {ExitLimit.TotalSeconds} s of closing its window at \"{moment}\".\n{game.Output}");
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
+        Assert.True(File.Exists(Path.Combine(data.Path, "preferences.json")), $"No preferences.json was saved.\n{game.Output}");
+    }
+
     [SkippableFact]
     public void SigtermEndsTheGameAsCleanlyAsTheCloseButton()
     {
