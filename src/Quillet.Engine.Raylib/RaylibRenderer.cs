@@ -42,7 +42,10 @@ public sealed class RaylibRenderer : IDisposable
     public static void DrawCanvas(PixelRectangle canvas, Color colour)
     {
         ClearBackground(Colours.Letterbox);
-        DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, colour);
+        // A clear inside a scissor needs no shader: the launch frame does not wait for the GL to build one.
+        BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
+        ClearBackground(colour);
+        EndScissorMode();
     }
 
     /// <summary>Draws the frame's draw list.</summary>
