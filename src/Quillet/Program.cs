@@ -39,24 +39,12 @@ public static class Program
             return 0;
         }
 
-        AppSettings settings;
         try
         {
-            // A broken settings file is told before the window opens; the splash reads the same settings.
-            settings = AppSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
-        }
-        catch (InvalidDataException e)
-        {
-            return CannotStart(e);
-        }
-
-        try
-        {
-            // The splash loads the content; a file it cannot use is told in its window, and the exit code is 1.
+            // The splash reads the settings and loads the content once the window shows its launch colour: a settings
+            // file or content it cannot use is told in its window (and here), and the exit code is 1.
             return DesktopHost.Run(paths, commandLine, SplashScene.Navy, world =>
             {
-                // Set after the host's start, which resets what a run holds; read once, not again by the splash.
-                AppSettings.Current = settings;
                 NotificationFile.PrepareInBackground();
                 StartOptions.Use(commandLine);
                 SceneList.Start(world);

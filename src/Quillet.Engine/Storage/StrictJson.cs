@@ -22,7 +22,7 @@ public static class StrictJson
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{what} is not valid JSON ({e.Message})", e);
+            throw new InvalidDataException($"{what} is not valid JSON ({e.Message.TrimEnd('.')})", e);
         }
 
         try
@@ -75,7 +75,7 @@ public static class StrictJson
         }
         catch (InvalidOperationException e)
         {
-            throw new InvalidDataException($"{what} holds a key or string that is not well-formed text ({e.Message})", e);
+            throw new InvalidDataException($"{what} holds a key or string that is not well-formed text ({e.Message.TrimEnd('.')})", e);
         }
     }
 }

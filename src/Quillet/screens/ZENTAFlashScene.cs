@@ -12,8 +12,8 @@ namespace Quillet.Screens;
 /// <summary>
 /// The splash scene the game starts in. On its first frame it starts the loading bar, the ad package, the
 /// studio's web service, loads the two content bundles, schedules the daily reminder, and 3 s later loads
-/// the scene the main bundle starts with. Content that cannot be loaded stops it there: the splash says what
-/// is wrong (naming the file and the content folder) and waits for the player to close it, and the game
+/// the scene the main bundle starts with. A settings file or content it cannot use stops it there: the splash says
+/// what is wrong (naming the file, and the content folder) and waits for the player to close it, and the game
 /// then ends with exit code 1.
 /// </summary>
 public sealed class ZENTAFlashScene : Component
@@ -72,14 +72,20 @@ public sealed class ZENTAFlashScene : Component
         }
         catch (InvalidDataException e)
         {
-            // Told on the first frame, in the order a start goes.
-            _settingsProblem = e.Message;
+            // Told on the first frame, where the splash can show it.
+            _settingsProblem = $"{e.Message.TrimEnd('.')}. {AppSettings.RepairAdvice}";
         }
         Instance ??= this;
     }
 
     protected override void OnStarted()
     {
+        // Settings the game cannot use stop the start before anything reads them (the web service does).
+        if (_settingsProblem is not null)
+        {
+            ShowProblem(_settingsProblem);
+            return;
+        }
         if (objectLoading is not null)
         {
             ZENTALoadingScreen.LoadingGameMoveTransform(objectLoading, BarSeconds);

@@ -22,6 +22,9 @@ public sealed class AppSettings
     public const string PartnerVariable = "QUILLET_PARTNER";
     public const string MoreGamesVariable = "QUILLET_MORE_GAMES";
     public const int MoreGameCount = 6;
+
+    /// <summary>What a player can do about settings the game cannot use, said after the problem.</summary>
+    public const string RepairAdvice = "Correct the setting named there (or unset the variable), or reinstall the game.";
     private const int MaxFileBytes = 1 << 20;
 
     private static AppSettings? _current;

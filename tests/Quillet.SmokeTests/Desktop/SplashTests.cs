@@ -18,7 +18,7 @@ public sealed class SplashTests(ITestOutputHelper output)
         using var game = GameProcess.Start(data.Path);
         nuint window = game.WaitForWindow(display, WindowLimit);
 
-        // The window is black until its first frame; the first picture it shows is the splash.
+        // The window shows the launch colour until its first frame; the first picture it shows is the splash.
         var splash = FirstPicture(display, window, game);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
         _shots.Keep(display, window, "splash");
@@ -51,6 +51,27 @@ public sealed class SplashTests(ITestOutputHelper output)
         Assert.True(game.ExitCode == 1, $"Exit code {game.ExitCode}.\n{game.Output}");
         Assert.Contains("Quillet cannot start: The content file ", game.Errors, StringComparison.Ordinal);
         Assert.Contains($"is missing from the content folder {content}.", game.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", game.Output, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void WithSettingsItCannotUseTheGameSaysWhyInItsWindowAndOnTheTerminalAndExitsOne()
+    {
+        using var display = DisplayRequirement.Open();
+        using var data = new TemporaryFolder();
+        using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache")],
+            new Dictionary<string, string?> { ["QUILLET_MORE_GAMES"] = "[ not a list" });
+        nuint window = game.WaitForWindow(display, WindowLimit);
+        game.WaitForLine("First frame shown", WindowLimit);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+
+        var shot = _shots.Keep(display, window, "splash-with-broken-settings");
+        Assert.True(shot.DistinctColours() >= 3, $"The window shows nothing.\n{game.Output}");
+        display.RequestClose(window);
+
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+        Assert.True(game.ExitCode == 1, $"Exit code {game.ExitCode}.\n{game.Output}");
+        Assert.Contains("Quillet cannot start: The environment variable QUILLET_MORE_GAMES is not valid JSON", game.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", game.Output, StringComparison.Ordinal);
     }
 
