@@ -42,9 +42,9 @@ internal static class DisplayCheck
         {
             Xlib.XCloseDisplay(display);
         }
-        if (!NativeLibrary.TryLoad(OpenGlLibrary, out nint openGl))
+        // Kept loaded: the window opens it next, and would otherwise load it afresh.
+        if (!NativeLibrary.TryLoad(OpenGlLibrary, out _))
             return $"Quillet cannot open its window: the OpenGL library ({OpenGlLibrary}) is not installed (Debian: libgl1 and libgl1-mesa-dri).";
-        NativeLibrary.Free(openGl);
         return null;
     }
 }
