@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Quillet.SmokeTests.Desktop;
@@ -36,7 +35,11 @@ public sealed class GameOverFlowTests(ITestOutputHelper output)
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
         using var data = new TemporaryFolder();
-        WritePreferences(data.Path);
+        // The tutorial and the help popups are done, the best is 900, and the earlier game is saved.
+        var earlier = StoredPreferences.HelpDone();
+        earlier["BestScore_CLASSIC"] = 900;
+        earlier["GameProgressCLASSIC"] = EarlierGame;
+        StoredPreferences.Write(data.Path, earlier);
         using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "CLASSIC"]);
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
@@ -50,7 +53,7 @@ public sealed class GameOverFlowTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(3));
         var over = _shots.Keep(display, window, "2-game-over-screen");
         Assert.True(board.ChangedShare(restored, over) > 0.3, $"the game-over screen does not cover the board ({board.ChangedShare(restored, over):P1} changed)\n{game.Output}");
-        Assert.Null(StoredText(data.Path, "GameProgressCLASSIC"));
+        Assert.Null(StoredPreferences.ReadText(data.Path, "GameProgressCLASSIC"));
         Assert.Contains("Medal Score", game.StandardOutput);
 
         Xdotool.Click(window, Canvas.ToWindow(Replay, size), Held);
@@ -59,28 +62,5 @@ public sealed class GameOverFlowTests(ITestOutputHelper output)
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
-    }
-
-    // The tutorial and the help popups are done, the best is 900, and the earlier game is saved.
-    private static void WritePreferences(string folder)
-    {
-        static object Text(string value) => new { type = "string", value };
-        static object Number(int value) => new { type = "int", value };
-        var values = new Dictionary<string, object>
-        {
-            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
-            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
-            ["KEY_HELP_GAME_WHEN_ONE_BLOCK"] = Text("TRUE"),
-            ["isBasicHelpShown"] = Number(1),
-            ["BestScore_CLASSIC"] = Number(900),
-            ["GameProgressCLASSIC"] = Text(EarlierGame),
-        };
-        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
-    }
-
-    private static string? StoredText(string folder, string key)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "preferences.json")));
-        return document.RootElement.GetProperty("values").TryGetProperty(key, out var entry) ? entry.GetProperty("value").GetString() : null;
     }
 }

@@ -34,7 +34,10 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
         using var data = new TemporaryFolder();
-        WritePreferences(data.Path, "de");
+        // The language of an earlier session, with the tutorial and the help done.
+        var earlier = StoredPreferences.HelpDone();
+        earlier["KEY_LANGUAGE"] = "de";
+        StoredPreferences.Write(data.Path, earlier);
         using var game = GameProcess.Start(data.Path);
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
@@ -72,18 +75,5 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
         using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data.Path, "preferences.json")));
         Assert.Equal("vi", preferences.RootElement.GetProperty("values").GetProperty("KEY_LANGUAGE").GetProperty("value").GetString());
-    }
-
-    // The language of an earlier session, with the tutorial and every help done.
-    private static void WritePreferences(string folder, string language)
-    {
-        static object Text(string value) => new { type = "string", value };
-        var values = new Dictionary<string, object>
-        {
-            ["KEY_LANGUAGE"] = Text(language),
-            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
-            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
-        };
-        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Quillet.SmokeTests.Desktop;
@@ -38,7 +37,9 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
         using var data = new TemporaryFolder();
-        WritePreferences(data.Path);
+        var earlier = StoredPreferences.HelpDone("BLAST");
+        earlier[SaveKey] = EarlierGame;
+        StoredPreferences.Write(data.Path, earlier);
         string[] arguments = ["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "BLAST"];
 
         Screenshot left;
@@ -51,7 +52,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             Thread.Sleep(TimeSpan.FromSeconds(4.5));
             var restored = _shots.Keep(display, window, "1-earlier-game-restored");
             Assert.True(board.BrightShare(restored) > 0.02, $"the earlier game's row and bomb are not on the board ({board.BrightShare(restored):P1} bright)\n{game.Output}");
-            Assert.Null(StoredText(data.Path, SaveKey));
+            Assert.Null(StoredPreferences.ReadText(data.Path, SaveKey));
 
             Drag(window, At(FirstSlot), At(OverTheBoard));
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
@@ -62,7 +63,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             Thread.Sleep(TimeSpan.FromSeconds(1.2));
             var main = _shots.Keep(display, window, "3-main-screen");
             Assert.True(board.ChangedShare(left, main) > 0.3, $"the quit button did not leave the game\n{game.Output}");
-            string? saved = WaitForText(data.Path, SaveKey, TimeSpan.FromSeconds(5));
+            string? saved = StoredPreferences.WaitForText(data.Path, SaveKey, TimeSpan.FromSeconds(5));
             Assert.NotNull(saved);
             Assert.Contains("<Bomb rowID=\"2\" columnID=\"6\" bombCounter=\"3\" />", saved);
             Assert.Contains("<MovesCount>1</MovesCount>", saved);
@@ -81,43 +82,11 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             Assert.True(board.ChangedShare(left, back) < 0.03, $"the board differs from the one left ({board.ChangedShare(left, back):P1} changed)\n{game.Output}");
             Assert.True(slots.ChangedShare(left, back) < 0.03, $"the slots differ from the ones left ({slots.ChangedShare(left, back):P1} changed)\n{game.Output}");
             Assert.True(board.BrightShare(back) > board.BrightShare(left) * 0.8, $"the board came back emptier\n{game.Output}");
-            Assert.Null(StoredText(data.Path, SaveKey));
+            Assert.Null(StoredPreferences.ReadText(data.Path, SaveKey));
 
             display.RequestClose(window);
             Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
         }
-    }
-
-    // The tutorial and the help popups are done, and the earlier game is saved.
-    private static void WritePreferences(string folder)
-    {
-        static object Text(string value) => new { type = "string", value };
-        static object Number(int value) => new { type = "int", value };
-        var values = new Dictionary<string, object>
-        {
-            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
-            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
-            ["KEY_HELP_GAME_WHEN_ONE_BLOCK"] = Text("TRUE"),
-            ["isBasicHelpShown"] = Number(1),
-            ["isHelpShown_BLAST"] = Number(1),
-            [SaveKey] = Text(EarlierGame),
-        };
-        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
-    }
-
-    private static string? StoredText(string folder, string key)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "preferences.json")));
-        return document.RootElement.GetProperty("values").TryGetProperty(key, out var entry) ? entry.GetProperty("value").GetString() : null;
-    }
-
-    private static string? WaitForText(string folder, string key, TimeSpan limit)
-    {
-        var deadline = DateTime.UtcNow + limit;
-        string? text;
-        while ((text = StoredText(folder, key)) is null && DateTime.UtcNow < deadline)
-            Thread.Sleep(50);
-        return text;
     }
 
     private static void Drag(nuint window, (int X, int Y) from, (int X, int Y) to)

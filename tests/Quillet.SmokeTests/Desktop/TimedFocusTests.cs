@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Quillet.SmokeTests.Desktop;
@@ -29,7 +28,7 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
         using var data = new TemporaryFolder();
-        WritePreferences(data.Path);
+        StoredPreferences.Write(data.Path, StoredPreferences.HelpDone("TIMED"));
         using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--mode", "TIMED"]);
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
@@ -88,21 +87,4 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
         }
         return (double)lit / (right - left);
     }
-
-    // The tutorial and every help are done.
-    private static void WritePreferences(string folder)
-    {
-        static object Text(string value) => new { type = "string", value };
-        static object Number(int value) => new { type = "int", value };
-        var values = new Dictionary<string, object>
-        {
-            ["KEY_FIRST_HELP_GAME"] = Text("TRUE"),
-            ["KEY_FIRST_PLAY_GAME"] = Text("TRUE"),
-            ["KEY_HELP_GAME_WHEN_ONE_BLOCK"] = Text("TRUE"),
-            ["isBasicHelpShown"] = Number(1),
-            ["isHelpShown_TIMED"] = Number(1),
-        };
-        File.WriteAllText(Path.Combine(folder, "preferences.json"), JsonSerializer.Serialize(new { version = 1, values }));
-    }
-
 }
