@@ -32,46 +32,40 @@ public sealed class SplashTests(ITestOutputHelper output)
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
     }
 
-    [SkippableFact]
-    public void WithoutItsContentTheGameSaysWhyInItsWindowAndOnTheTerminalAndExitsOne()
+    // Each row: what is broken (an empty content folder, or a settings variable that is not JSON), the screenshot's
+    // name, and what the terminal must say.
+    [SkippableTheory]
+    [InlineData("content", "splash-without-content", "Quillet cannot start: The content file ", "is missing from the content folder {content}.")]
+    [InlineData("settings", "splash-with-broken-settings", "Quillet cannot start: The environment variable QUILLET_MORE_GAMES is not valid JSON", "or reinstall the game.")]
+    public void WhatItCannotUseTheGameSaysInItsWindowAndOnTheTerminalAndExitsOne(string broken, string shotName, string start, string end)
     {
         using var display = DisplayRequirement.Open();
         using var data = new TemporaryFolder();
         string content = Path.Combine(data.Path, "content");
-        Directory.CreateDirectory(content);
-        using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache"), "--content-dir", content]);
-        nuint window = game.WaitForWindow(display, WindowLimit);
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
-
-        var shot = _shots.Keep(display, window, "splash-without-content");
-        Assert.True(shot.DistinctColours() >= 3, $"The window shows nothing.\n{game.Output}");
-        display.RequestClose(window);
-
-        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
-        Assert.True(game.ExitCode == 1, $"Exit code {game.ExitCode}.\n{game.Output}");
-        Assert.Contains("Quillet cannot start: The content file ", game.Errors, StringComparison.Ordinal);
-        Assert.Contains($"is missing from the content folder {content}.", game.Errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", game.Output, StringComparison.Ordinal);
-    }
-
-    [SkippableFact]
-    public void WithSettingsItCannotUseTheGameSaysWhyInItsWindowAndOnTheTerminalAndExitsOne()
-    {
-        using var display = DisplayRequirement.Open();
-        using var data = new TemporaryFolder();
-        using var game = GameProcess.Start(["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache")],
-            new Dictionary<string, string?> { ["QUILLET_MORE_GAMES"] = "[ not a list" });
+        string[] arguments = ["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache")];
+        var environment = new Dictionary<string, string?>();
+        if (broken == "content")
+        {
+            Directory.CreateDirectory(content);
+            arguments = [.. arguments, "--content-dir", content];
+        }
+        else
+        {
+            environment["QUILLET_MORE_GAMES"] = "[ not a list";
+        }
+        using var game = GameProcess.Start(arguments, environment);
         nuint window = game.WaitForWindow(display, WindowLimit);
         game.WaitForLine("First frame shown", WindowLimit);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
 
-        var shot = _shots.Keep(display, window, "splash-with-broken-settings");
+        var shot = _shots.Keep(display, window, shotName);
         Assert.True(shot.DistinctColours() >= 3, $"The window shows nothing.\n{game.Output}");
         display.RequestClose(window);
 
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
         Assert.True(game.ExitCode == 1, $"Exit code {game.ExitCode}.\n{game.Output}");
-        Assert.Contains("Quillet cannot start: The environment variable QUILLET_MORE_GAMES is not valid JSON", game.Errors, StringComparison.Ordinal);
+        Assert.Contains(start, game.Errors, StringComparison.Ordinal);
+        Assert.Contains(end.Replace("{content}", content, StringComparison.Ordinal), game.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", game.Output, StringComparison.Ordinal);
     }
 
