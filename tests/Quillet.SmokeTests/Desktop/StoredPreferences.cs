@@ -39,7 +39,7 @@ internal static class StoredPreferences
     }
 
     /// <summary>The int stored at <paramref name="key"/>, or null when the file or the key is not there yet.</summary>
-    public static int? ReadInt(string dataFolder, string key) => Read(dataFolder, key, static value => value.GetInt32());
+    public static int? ReadInt(string dataFolder, string key) => Read<int?>(dataFolder, key, static value => value.GetInt32());
 
     /// <summary>The text stored at <paramref name="key"/>, or null when the file or the key is not there yet.</summary>
     public static string? ReadText(string dataFolder, string key) => Read(dataFolder, key, static value => value.GetString());
