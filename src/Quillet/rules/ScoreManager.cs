@@ -43,13 +43,10 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     /// <summary>The preference holding the best score of a mode.</summary>
     public static string BestScoreKey(GameMode mode) => Services.AccessibilitySettings.Instance.BestScoreKey(mode);
 
-    /// <summary>
-    /// The score as the labels show it: thousands grouped the way of the game's language (as every number in its
-    /// texts is), "0" for zero.
-    /// </summary>
+    /// <summary>The score as the labels show it: thousands grouped, "0" for zero.</summary>
     public static string FormatScore(int score)
     {
-        var text = string.Format(Services.Localization.Culture, "{0:#,#.}", score);
+        var text = string.Format(CultureInfo.CurrentCulture, "{0:#,#.}", score);
         return text.Length == 0 ? "0" : text;
     }
 

@@ -37,7 +37,7 @@ public sealed class LeaderBoardScreen : Component
                 var row = board.rows[i];
                 row.Owner.SetActive(i < scores.Count);
                 if (i < scores.Count)
-                    row.Value = (i + 1).ToString(CultureInfo.InvariantCulture) + ".   " + scores[i].Score.ToString("N0", Localization.Culture);
+                    row.Value = (i + 1).ToString(CultureInfo.InvariantCulture) + ".   " + scores[i].Score.ToString("N0", CultureInfo.CurrentCulture);
             }
             board.EmptyNote?.Owner.SetActive(scores.Count == 0);
         }
