@@ -27,8 +27,8 @@ public sealed class EncryptTests
         Assert.Equal(expected, TouchedPositions(length));
     }
 
-    // The walk as the rule states it, a division per step; the game's own keeps the key position as it goes.
-    private static void TransformByTheRule(byte[] data, byte[] key)
+    // The walk written out plainly, a division per step; the game's own keeps the key position as it goes.
+    private static void PlainWalk(byte[] data, byte[] key)
     {
         int i = 0;
         for (; i < data.Length && i < key.Length; i++)
@@ -50,7 +50,7 @@ public sealed class EncryptTests
     [InlineData(100_003, 128)]
     [InlineData(65_536, 7)]
     [InlineData(9_999, 1)]
-    public void TheTransformChangesTheBytesTheRuleChanges(int length, int keyLength)
+    public void TheTransformChangesTheBytesThePlainWalkChanges(int length, int keyLength)
     {
         var random = new Random(length + keyLength);
         var key = new byte[keyLength];
@@ -60,7 +60,7 @@ public sealed class EncryptTests
         var expected = (byte[])data.Clone();
 
         Encrypt.Transform(data, key);
-        TransformByTheRule(expected, key);
+        PlainWalk(expected, key);
 
         Assert.Equal(expected, data);
     }
