@@ -6,9 +6,25 @@ using static Raylib_cs.Raylib;
 
 namespace Quillet.Engine.Raylib;
 
-/// <summary>Writes the canvas as drawn so far this frame (the back buffer, without the bars beside it) as an RGB PNG file.</summary>
+/// <summary>Reads the window's back buffer as drawn so far this frame: as pixels, or the canvas (without the bars beside it) as an RGB PNG file.</summary>
 public static class ScreenCapture
 {
+    /// <summary>The RGBA pixels of the window's whole back buffer as drawn so far this frame, row by row from the top.</summary>
+    public static unsafe byte[] ReadBack()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     /// <summary>Captures <paramref name="canvas"/> of the window's back buffer into <paramref name="path"/>, replacing an older file.</summary>
     public static unsafe void Capture(string path, PixelRectangle canvas)
     {
