@@ -11,17 +11,13 @@ internal sealed class KeptScreenshots(ITestOutputHelper output, string prefix)
     public Screenshot Keep(XDisplay display, nuint window, string name) => Save(Capture(display, window), name);
 
     /// <summary>
-    /// Captures the window every quarter second until <paramref name="shows"/> holds or <paramref name="limit"/> has
+    /// Captures the window every 50 ms until <paramref name="shows"/> holds or <paramref name="limit"/> has
     /// passed, and keeps the last capture: a busy machine may take longer to show a change than an idle one.
     /// </summary>
     public Screenshot KeepWhen(XDisplay display, nuint window, string name, Func<Screenshot, bool> shows, TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + limit;
-        Screenshot shot;
-        while (!shows(shot = Capture(display, window)) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(250);
-        }
+        Screenshot shot = null!;
+        Waiting.Until(() => shows(shot = Capture(display, window)), limit);
         return Save(shot, name);
     }
 

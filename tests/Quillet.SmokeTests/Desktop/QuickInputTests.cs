@@ -86,13 +86,8 @@ public sealed class QuickInputTests(ITestOutputHelper output)
 
     private static (int, int) WaitForSize(Session session, Func<(int, int), bool> wanted)
     {
-        var deadline = DateTime.UtcNow + Settle;
         var size = session.Display.Size(session.Window);
-        while (!wanted(size) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(20);
-            size = session.Display.Size(session.Window);
-        }
+        Waiting.Until(() => wanted(size = session.Display.Size(session.Window)), Settle);
         return size;
     }
 

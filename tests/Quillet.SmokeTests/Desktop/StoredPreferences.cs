@@ -47,20 +47,16 @@ internal static class StoredPreferences
     /// <summary>Waits up to <paramref name="limit"/> for the stored value to become <paramref name="expected"/>; returns what it last read.</summary>
     public static int? WaitForInt(string dataFolder, string key, int expected, TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + limit;
-        int? value;
-        while ((value = ReadInt(dataFolder, key)) != expected && DateTime.UtcNow < deadline)
-            Thread.Sleep(20);
+        int? value = null;
+        Waiting.Until(() => (value = ReadInt(dataFolder, key)) == expected, limit);
         return value;
     }
 
     /// <summary>Waits up to <paramref name="limit"/> for a text to be stored at <paramref name="key"/>; returns it, or null.</summary>
     public static string? WaitForText(string dataFolder, string key, TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + limit;
-        string? text;
-        while ((text = ReadText(dataFolder, key)) is null && DateTime.UtcNow < deadline)
-            Thread.Sleep(50);
+        string? text = null;
+        Waiting.Until(() => (text = ReadText(dataFolder, key)) is not null, limit);
         return text;
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Quillet.SmokeTests.Desktop;
@@ -73,7 +72,7 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         Thread.Sleep(TimeSpan.FromSeconds(0.45));
         _shots.Keep(display, window, "4-rows-clearing");
 
-        Assert.True(WaitForKey(data.Path, "KEY_HELP_BLOCK_2_ROW", TimeSpan.FromSeconds(3)), $"the stage was not stored\n{game.Output}");
+        Assert.True(StoredPreferences.WaitForText(data.Path, "KEY_HELP_BLOCK_2_ROW", TimeSpan.FromSeconds(3)) is not null, $"the stage was not stored\n{game.Output}");
         Thread.Sleep(TimeSpan.FromSeconds(1.0));
         var cleared = _shots.Keep(display, window, "5-board-cleared");
         Assert.True(_bottomRows.BrightShare(cleared) < 0.05, $"rows 6 and 7 did not clear\n{game.Output}");
@@ -85,23 +84,5 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
         Assert.False(File.ReadAllText(Path.Combine(data.Path, "preferences.json")).Contains("KEY_FIRST_HELP_GAME", StringComparison.Ordinal),
             "the tutorial was marked done after one stage");
-    }
-
-    // The stored string flags are only tested for presence, as the game does.
-    private static bool WaitForKey(string dataFolder, string key, TimeSpan limit)
-    {
-        var deadline = DateTime.UtcNow + limit;
-        string path = Path.Combine(dataFolder, "preferences.json");
-        while (DateTime.UtcNow < deadline)
-        {
-            if (File.Exists(path))
-            {
-                using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-                if (document.RootElement.GetProperty("values").TryGetProperty(key, out _))
-                    return true;
-            }
-            Thread.Sleep(20);
-        }
-        return false;
     }
 }
