@@ -48,52 +48,17 @@ internal static class GlyphPainter
 
     private static void Square(SKPathBuilder b) => b.AddRect(new SKRect(23, 23, 77, 77), SKPathDirection.Clockwise);
 
-    private static void Triangle(SKPathBuilder b)
-    {
-        b.MoveTo(50, 16);
-        b.LineTo(84, 78);
-        b.LineTo(16, 78);
-        b.Close();
-    }
+    private static void Triangle(SKPathBuilder b) =>
+        b.AddPoly([new(50, 16), new(84, 78), new(16, 78)], close: true);
 
-    private static void Diamond(SKPathBuilder b)
-    {
-        b.MoveTo(50, 12);
-        b.LineTo(86, 50);
-        b.LineTo(50, 88);
-        b.LineTo(14, 50);
-        b.Close();
-    }
+    private static void Diamond(SKPathBuilder b) =>
+        b.AddPoly([new(50, 12), new(86, 50), new(50, 88), new(14, 50)], close: true);
 
-    private static void Plus(SKPathBuilder b)
-    {
-        b.MoveTo(39, 14);
-        b.LineTo(61, 14);
-        b.LineTo(61, 39);
-        b.LineTo(86, 39);
-        b.LineTo(86, 61);
-        b.LineTo(61, 61);
-        b.LineTo(61, 86);
-        b.LineTo(39, 86);
-        b.LineTo(39, 61);
-        b.LineTo(14, 61);
-        b.LineTo(14, 39);
-        b.LineTo(39, 39);
-        b.Close();
-    }
+    private static void Plus(SKPathBuilder b) =>
+        b.AddPoly([new(39, 14), new(61, 14), new(61, 39), new(86, 39), new(86, 61), new(61, 61), new(61, 86), new(39, 86), new(39, 61), new(14, 61), new(14, 39), new(39, 39)], close: true);
 
-    private static void Star(SKPathBuilder b)
-    {
-        for (int i = 0; i < 10; i++)
-        {
-            var point = SkiaExtensions.OnCircle(50, 53, i % 2 == 0 ? 38 : 16, -90f + (i * 36f));
-            if (i == 0)
-                b.MoveTo(point);
-            else
-                b.LineTo(point);
-        }
-        b.Close();
-    }
+    private static void Star(SKPathBuilder b) =>
+        b.AddPoly([.. Enumerable.Range(0, 10).Select(i => SkiaExtensions.OnCircle(50, 53, i % 2 == 0 ? 38 : 16, -90f + (i * 36f)))], close: true);
 
     private static void Heart(SKPathBuilder b)
     {
