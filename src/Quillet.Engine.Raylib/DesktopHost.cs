@@ -45,11 +45,12 @@ public sealed class DesktopHost : EngineHost
     {
         ArgumentNullException.ThrowIfNull(paths);
         _windowFile = Path.Combine(paths.DataFolder, WindowStateFile.FileName);
+        DesktopWindow? window = null;
         try
         {
-            if (DisplayCheck.FindProblem(Environment.GetEnvironmentVariable) is { } problem)
+            using var display = DisplayCheck.Run(Environment.GetEnvironmentVariable);
+            if (display.Problem is { } problem)
                 throw new HostStartException(problem);
-            NativeLog.Attach();
             Start(paths, new HostPlatform
             {
                 OpenAudio = () => _audio,
@@ -60,14 +61,20 @@ public sealed class DesktopHost : EngineHost
                 CaptureScreen = CaptureCanvas,
                 Fullscreen = _fullscreen,
                 CommandLine = commandLine,
+            }, alongside: () =>
+            {
+                NativeLog.Attach();
+                window = DesktopWindow.Open(WindowStateFile.Read(_windowFile));
             });
-            _window = DesktopWindow.Open(WindowStateFile.Read(_windowFile));
         }
         catch
         {
+            // The window may be open even though the host did not start.
+            _window = window!;
             Dispose();
             throw;
         }
+        _window = window!;
         _input = new DesktopInput(_window);
         _renderer = new RaylibRenderer();
         _draw = DrawFrame;
