@@ -13,7 +13,7 @@ namespace Quillet.Engine.Raylib;
 /// </summary>
 internal sealed class BackgroundWarmer : IDisposable
 {
-    /// <summary>The main thread's time for uploads in one frame; at least one upload is done whenever one is ready.</summary>
+    /// <summary>The main thread's time for uploads in one frame; at least one step of an upload is done whenever one is ready.</summary>
     public const double FrameBudgetSeconds = 0.003;
 
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
@@ -47,12 +47,15 @@ internal sealed class BackgroundWarmer : IDisposable
             _worker.Start();
             return;
         }
-        double start = GetTime();
-        while (_made.TryDequeue(out var work))
+        double deadline = GetTime() + FrameBudgetSeconds;
+        while (_made.TryPeek(out var work))
         {
-            work.Finish();
-            if (GetTime() - start >= FrameBudgetSeconds)
-                break;
+            // A work not done in this frame's time stays first and goes on in the next frame.
+            if (!work.Finish(deadline))
+                return;
+            _made.TryDequeue(out _);
+            if (GetTime() >= deadline)
+                return;
         }
     }
 

@@ -13,10 +13,12 @@ internal sealed class FontWork(FontFace face, int size) : IGpuWork
 
     public void Make() => _pixels = face.Make(size);
 
-    public void Finish()
+    // A face's letters are small enough to upload at once.
+    public bool Finish(double deadline)
     {
         face.Adopt(size, _pixels);
         _pixels = null;
+        return true;
     }
 
     public void Discard()

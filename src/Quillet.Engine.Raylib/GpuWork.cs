@@ -12,8 +12,13 @@ internal interface IGpuWork
     /// <summary>The CPU's part; runs on any thread, touches no GL state.</summary>
     void Make();
 
-    /// <summary>Uploads what <see cref="Make"/> made, or frees it when it is no longer needed; main thread only.</summary>
-    void Finish();
+    /// <summary>
+    /// Uploads what <see cref="Make"/> made, or frees it when it is no longer needed; main thread only. A large upload
+    /// goes in steps (<see cref="TextureUpload"/>): once the clock reaches <paramref name="deadline"/>, after at least
+    /// one step, it stops and is called again later.
+    /// </summary>
+    /// <returns>Whether all of it is done.</returns>
+    bool Finish(double deadline);
 
     /// <summary>Frees what <see cref="Make"/> made without uploading it.</summary>
     void Discard();

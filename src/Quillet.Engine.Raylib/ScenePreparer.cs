@@ -54,7 +54,7 @@ internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, Back
         }
         Parallel.For(0, _works.Count, i => _works[i].Make());
         foreach (var work in _works)
-            work.Finish();
+            work.Finish(double.PositiveInfinity);
         _works.Clear();
     }
 

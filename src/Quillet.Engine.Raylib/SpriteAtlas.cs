@@ -48,32 +48,18 @@ internal static unsafe class SpriteAtlas
         return new AtlasPages(slots, pages, decoded);
     }
 
-    /// <summary>
-    /// Uploads the pages (on the main thread) and returns each sprite's place. Sprites whose PNG does not decode
-    /// are left out of the result.
-    /// </summary>
-    public static List<(Sprite Sprite, SpriteTexture Texture)> Upload(AtlasPages atlas, List<Texture2D> loaded)
+    /// <summary>Each sprite's place on the uploaded pages; sprites whose PNG did not decode, or whose page has no texture, are left out.</summary>
+    public static List<(Sprite Sprite, SpriteTexture Texture)> Places(AtlasPages atlas, Texture2D[] pageTextures)
     {
-        var (slots, pages, decoded) = atlas;
-        var textures = new Texture2D[pages.Length];
-        for (int p = 0; p < pages.Length; p++)
+        var placed = new List<(Sprite, SpriteTexture)>(atlas.Slots.Count);
+        for (int i = 0; i < atlas.Slots.Count; i++)
         {
-            textures[p] = LoadTextureFromImage(pages[p]);
-            if (textures[p].Id == 0)
-                continue;
-            SetTextureFilter(textures[p], TextureFilter.Trilinear);
-            SetTextureWrap(textures[p], TextureWrap.Clamp);
-            loaded.Add(textures[p]);
-        }
-        atlas.Free();
-        var placed = new List<(Sprite, SpriteTexture)>(slots.Count);
-        for (int i = 0; i < slots.Count; i++)
-        {
-            var slot = slots[i];
-            if (!decoded[i] || textures[slot.Page].Id == 0)
+            var slot = atlas.Slots[i];
+            var page = pageTextures[slot.Page];
+            if (!atlas.Decoded[i] || page.Id == 0)
                 continue;
             var source = new Rectangle(slot.X + Gutter, slot.Y + Gutter, slot.Sprite.Width, slot.Sprite.Height);
-            placed.Add((slot.Sprite, new SpriteTexture(textures[slot.Page], source, onAtlas: true)));
+            placed.Add((slot.Sprite, new SpriteTexture(page, source, onAtlas: true)));
         }
         return placed;
     }

@@ -16,6 +16,9 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
 
+    // The cache is made with the renderer, once the window's GL exists.
+    private readonly GlTextureCalls? _gl = GlTextureCalls.Load();
+
     public SpriteTexture Get(Sprite sprite)
     {
         if (sprite.NativeHandle is SpriteTexture cached)
@@ -25,30 +28,33 @@ internal sealed class TextureCache : IDisposable
         return made;
     }
 
-    /// <summary>Gives <paramref name="sprite"/> the texture of pixels made by <see cref="Ready"/>, unless it has one already (then they are freed).</summary>
-    public void Adopt(Sprite sprite, RlImage image)
+    /// <summary>Starts turning pixels made by <see cref="Ready"/> into a texture in steps; they belong to the upload from here on.</summary>
+    public TextureUpload StartUpload(RlImage image) => new(image, _gl);
+
+    /// <summary>Starts uploading atlas pages in steps, one upload a page; the pages' pixels belong to the uploads from here on.</summary>
+    public TextureUpload[] StartUploads(AtlasPages pages)
     {
-        if (sprite.NativeHandle is not null)
+        var uploads = new TextureUpload[pages.Pages.Length];
+        for (int p = 0; p < uploads.Length; p++)
         {
-            if (IsImageValid(image))
-                UnloadImage(image);
-            return;
+            uploads[p] = StartUpload(pages.Pages[p]);
+            pages.Pages[p] = default;
         }
-        sprite.NativeHandle = Whole(UploadReady(image));
+        return uploads;
     }
 
+    /// <summary>Gives a sprite without a texture the one an upload finished.</summary>
+    public void Adopt(Sprite sprite, Texture2D texture) => sprite.NativeHandle = Whole(Keep(texture));
+
     /// <summary>
-    /// Uploads atlas pages and moves their sprites onto them, freeing the textures of their own that sprites drawn
-    /// before the pages were ready got meanwhile. Pages no sprite still needs are not uploaded at all.
+    /// Moves the sprites of atlas pages onto their uploaded <paramref name="pageTextures"/>, freeing the textures of
+    /// their own that sprites drawn before the pages were ready got meanwhile.
     /// </summary>
-    public void Adopt(AtlasPages pages)
+    public void Adopt(AtlasPages pages, Texture2D[] pageTextures)
     {
-        if (pages.Sprites.All(static s => s.NativeHandle is SpriteTexture { OnAtlas: true }))
-        {
-            pages.Free();
-            return;
-        }
-        foreach (var (sprite, texture) in SpriteAtlas.Upload(pages, _loaded))
+        foreach (var texture in pageTextures)
+            Keep(texture);
+        foreach (var (sprite, texture) in SpriteAtlas.Places(pages, pageTextures))
         {
             if (sprite.NativeHandle is SpriteTexture { OnAtlas: true })
                 continue;
@@ -99,16 +105,15 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D UploadReady(RlImage image)
     {
-        if (!IsImageValid(image))
-            return default;
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        if (texture.Id == 0)
-            return texture;
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        // Clamped so the far edge never bleeds into this one when filtered.
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        _loaded.Add(texture);
+        using var upload = StartUpload(image);
+        upload.Continue(double.PositiveInfinity);
+        return Keep(upload.Texture);
+    }
+
+    private Texture2D Keep(Texture2D texture)
+    {
+        if (texture.Id != 0)
+            _loaded.Add(texture);
         return texture;
     }
 

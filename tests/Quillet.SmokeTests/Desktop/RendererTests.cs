@@ -230,7 +230,7 @@ public sealed class RendererTests
         return PngWriter.Encode(Width, Height, rgba);
     }
 
-    private static void AssertColour(int expected, int actual, string what)
+    internal static void AssertColour(int expected, int actual, string what)
     {
         for (int shift = 0; shift <= 16; shift += 8)
         {

@@ -50,7 +50,8 @@ internal sealed class RendererWindow : IDisposable
         CloseWindow();
     }
 
-    private static unsafe Screenshot ReadBackBuffer()
+    /// <summary>What has been drawn so far in this frame, flushed and read back.</summary>
+    public static unsafe Screenshot ReadBackBuffer()
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
