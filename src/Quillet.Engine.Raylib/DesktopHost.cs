@@ -63,6 +63,7 @@ public sealed class DesktopHost : EngineHost
                 CommandLine = commandLine,
             }, alongside: () =>
             {
+                StartupJitProfile.Begin(paths.CacheFolder);
                 NativeLog.Attach();
                 window = DesktopWindow.Open(WindowStateFile.Read(_windowFile));
             });

@@ -56,6 +56,39 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(File.Exists(Path.Combine(data.Path, "preferences.json")), $"No preferences.json was saved.\n{game.Output}");
     }
 
+    // The runtime's note of what the game compiles, for a head start at the next start: a first start writes one,
+    // and one it cannot use (damaged, emptied, from something else) is ignored and written afresh.
+    [SkippableTheory]
+    [InlineData("none")]
+    [InlineData("garbage")]
+    [InlineData("empty")]
+    public void TheCompileNoteInTheCacheFolderIsWrittenAtCloseAndABadOneIsReplaced(string before)
+    {
+        using var display = DisplayRequirement.Open();
+        using var data = new TemporaryFolder();
+        string note = Path.Combine(data.Path, "cache", "start.jitprofile");
+        byte[] written = before switch
+        {
+            "garbage" => [.. Enumerable.Range(0, 5000).Select(static i => (byte)((i * 131) + 7))],
+            _ => [],
+        };
+        if (before != "none")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(note)!);
+            File.WriteAllBytes(note, written);
+        }
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit within {ExitLimit.TotalSeconds} s of closing its window.\n{game.Output}");
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}.\n{game.Output}");
+        Assert.True(File.Exists(note), $"No {note} was written.\n{game.Output}");
+        var after = File.ReadAllBytes(note);
+        Assert.True(after.Length > 1000, $"{note} holds only {after.Length} bytes.");
+        Assert.False(after.AsSpan().SequenceEqual(written), "The unusable note was kept as it was.");
+    }
+
     [SkippableFact]
     public void SigtermEndsTheGameAsCleanlyAsTheCloseButton()
     {
