@@ -14,6 +14,8 @@ public static class Encrypt
     /// <summary>The file key's bytes; set by <see cref="Initialize"/>, cleared whenever a host starts.</summary>
     public static byte[] KeyDecryptFile = [];
 
+    private const int WalkStates = 15 * 5;
+
     static Encrypt() => ProcessState.Register(() => KeyDecryptFile = []);
 
     /// <summary>Stores the file key (its UTF-16 bytes); runs before the first <see cref="DecryptFile"/>.</summary>
@@ -43,21 +45,32 @@ public static class Encrypt
         for (int i = 0; i < dense; i++)
             data[i] ^= key[i];
 
+        // The walk's next step depends only on c mod 15 and b mod 5 (75 states), so each state's step and successor
+        // are worked out once; the walk then follows a table instead of two divisions per byte in a row.
+        Span<byte> steps = stackalloc byte[WalkStates];
+        Span<byte> successors = stackalloc byte[WalkStates];
+        for (int state = 0; state < WalkStates; state++)
+        {
+            int cm = state / 5, bm = state % 5;
+            int step = cm + 1;
+            int nextBm = (bm + step) % 5;
+            steps[state] = (byte)step;
+            successors[state] = (byte)((((cm + nextBm) % 15) * 5) + nextBm);
+        }
+
         int b = dense;
-        int c = n % 7;
-        // The key position follows b as it advances, instead of a division by the key's length per byte,
-        // which was most of a bundle's descrambling.
+        int walk = ((n % 7) * 5) + (b % 5);
+        // The key position follows b as it advances, instead of a division by the key's length per byte.
         int keyIndex = b % k;
         while (b < n)
         {
             data[b] ^= key[keyIndex];
-            c %= 15;
-            int step = c + 1;
+            int step = steps[walk];
+            walk = successors[walk];
             b += step;
             keyIndex += step;
             while (keyIndex >= k)
                 keyIndex -= k;
-            c += b % 5;
         }
     }
 
