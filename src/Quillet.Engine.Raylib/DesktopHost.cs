@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Quillet.Engine.Audio;
 using Quillet.Engine.Diagnostics;
 using Quillet.Engine.Hosting;
@@ -29,6 +30,7 @@ public sealed class DesktopHost : EngineHost
     private int _preparedSceneLoads;
     private bool _sceneShown;
     private bool _soundCardOpen;
+    private bool _compileNoted;
 
     /// <summary>
     /// Checks for a display, builds the world through the host chain (<see cref="EngineHost"/>), then opens
@@ -63,7 +65,7 @@ public sealed class DesktopHost : EngineHost
                 CommandLine = commandLine,
             }, alongside: () =>
             {
-                StartupJitProfile.Begin(paths.CacheFolder);
+                _compileNoted = StartupJitProfile.Begin(paths.CacheFolder);
                 NativeLog.Attach();
                 window = DesktopWindow.Open(WindowStateFile.Read(_windowFile));
             });
@@ -135,6 +137,9 @@ public sealed class DesktopHost : EngineHost
         RunFrame(pacer, null);
         // The moment start-up ends for a player; the frame bench times the game's start by this line.
         Log.Write("First frame shown");
+        // Once the first frame is out of the way: the splash waits three seconds before the main screen.
+        if (!_compileNoted)
+            CodeWarming.Start(GameCode());
         while (!ShouldStop)
             RunFrame(pacer, null);
     }
@@ -191,6 +196,10 @@ public sealed class DesktopHost : EngineHost
         }
         _renderer.Draw(world);
     }
+
+    // The game and its engine: the framework comes precompiled.
+    private static Assembly[] GameCode() =>
+        [.. new[] { Assembly.GetEntryAssembly(), typeof(World).Assembly, typeof(DesktopHost).Assembly }.OfType<Assembly>().Distinct()];
 
     private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
 

@@ -13,9 +13,12 @@ internal static class StartupJitProfile
     public const string FileName = "start.jitprofile";
 
     /// <summary>Begins, once the data folder is the game's own (a second copy never touches the file).</summary>
-    public static void Begin(string cacheFolder)
+    /// <returns>Whether a note from an earlier run was there to start from.</returns>
+    public static bool Begin(string cacheFolder)
     {
+        bool noted = File.Exists(Path.Combine(cacheFolder, FileName));
         ProfileOptimization.SetProfileRoot(cacheFolder);
         ProfileOptimization.StartProfile(FileName);
+        return noted;
     }
 }
