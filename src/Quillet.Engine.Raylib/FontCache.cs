@@ -9,6 +9,7 @@ internal sealed class FontCache : IDisposable
     private const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     private readonly List<FontFace> _faces = [];
+    private readonly List<FontAsset> _assets = [];
     private FontFace? _default;
 
     public FontFace Get(FontAsset? asset)
@@ -19,6 +20,7 @@ internal sealed class FontCache : IDisposable
             return cached;
         var face = Track(new FontFace(asset.Name, asset.Ttf));
         asset.NativeHandle = face;
+        _assets.Add(asset);
         return face;
     }
 
@@ -27,6 +29,10 @@ internal sealed class FontCache : IDisposable
         foreach (var face in _faces)
             face.Dispose();
         _faces.Clear();
+        // The assets outlive this cache (a later window makes their faces afresh), so they let go of what it made.
+        foreach (var asset in _assets)
+            asset.NativeHandle = null;
+        _assets.Clear();
         _default = null;
     }
 

@@ -9,7 +9,7 @@ namespace Quillet.Engine.Raylib;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly List<ClipSounds> _clips = [];
+    private readonly List<(AudioClip Clip, ClipSounds Sounds)> _clips = [];
     private readonly List<RaylibVoice> _voices = [];
 
     /// <inheritdoc />
@@ -43,8 +43,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var voice in _voices)
             voice.Unload();
         _voices.Clear();
-        foreach (var clip in _clips)
-            clip.Dispose();
+        // The clips outlive this device (a later one makes their sounds afresh), so they let go of what it made.
+        foreach (var (clip, sounds) in _clips)
+        {
+            sounds.Dispose();
+            clip.NativeHandle = null;
+        }
         _clips.Clear();
     }
 
@@ -54,7 +58,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return cached;
         var sounds = new ClipSounds(clip);
         clip.NativeHandle = sounds;
-        _clips.Add(sounds);
+        _clips.Add((clip, sounds));
         return sounds;
     }
 

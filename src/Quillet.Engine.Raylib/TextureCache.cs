@@ -15,6 +15,7 @@ namespace Quillet.Engine.Raylib;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
+    private readonly List<Sprite> _given = [];
 
     // The cache is made with the renderer, once the window's GL exists.
     private readonly GlTextureCalls? _gl = GlTextureCalls.Load();
@@ -24,7 +25,7 @@ internal sealed class TextureCache : IDisposable
         if (sprite.NativeHandle is SpriteTexture cached)
             return cached;
         var made = Whole(UploadReady(Ready(sprite)));
-        sprite.NativeHandle = made;
+        Give(sprite, made);
         return made;
     }
 
@@ -44,7 +45,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Gives a sprite without a texture the one an upload finished.</summary>
-    public void Adopt(Sprite sprite, Texture2D texture) => sprite.NativeHandle = Whole(Keep(texture));
+    public void Adopt(Sprite sprite, Texture2D texture) => Give(sprite, Whole(Keep(texture)));
 
     /// <summary>
     /// Moves the sprites of atlas pages onto their uploaded <paramref name="pageTextures"/>, freeing the textures of
@@ -63,11 +64,14 @@ internal sealed class TextureCache : IDisposable
                 UnloadTexture(own.Texture);
                 _loaded.Remove(own.Texture);
             }
-            sprite.NativeHandle = texture;
+            Give(sprite, texture);
         }
         // A sprite of the atlas whose PNG did not decode is drawn as a flat rectangle, as when drawn unprepared.
         foreach (var sprite in pages.Sprites)
-            sprite.NativeHandle ??= Whole(default);
+        {
+            if (sprite.NativeHandle is null)
+                Give(sprite, Whole(default));
+        }
     }
 
     /// <summary>Uploads premultiplied RGBA pixels decoded from a raylib image, with mipmaps for drawing smaller.</summary>
@@ -83,6 +87,10 @@ internal sealed class TextureCache : IDisposable
         foreach (var texture in _loaded)
             UnloadTexture(texture);
         _loaded.Clear();
+        // The sprites outlive this cache (a later window makes their textures afresh), so they let go of what it made.
+        foreach (var sprite in _given)
+            sprite.NativeHandle = null;
+        _given.Clear();
     }
 
     /// <summary>A sprite's pixels decoded, premultiplied and with their smaller levels: all but the upload, on any thread.</summary>
@@ -108,6 +116,12 @@ internal sealed class TextureCache : IDisposable
         using var upload = StartUpload(image);
         upload.Continue(double.PositiveInfinity);
         return Keep(upload.Texture);
+    }
+
+    private void Give(Sprite sprite, SpriteTexture texture)
+    {
+        sprite.NativeHandle = texture;
+        _given.Add(sprite);
     }
 
     private Texture2D Keep(Texture2D texture)

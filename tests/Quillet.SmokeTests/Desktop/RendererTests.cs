@@ -77,6 +77,30 @@ public sealed class RendererTests
         AssertColour(Yellow, Pixel(-0.75f, 3f), "a mirrored picture's left half on the right");
     }
 
+    // A second window is a new GL: textures made for the first are gone with it, though the sprite is the same object.
+    [SkippableFact]
+    public void APictureDrawnInAnEarlierWindowIsMadeAfreshForTheNext()
+    {
+        using var display = DisplayRequirement.Open();
+        using var host = new HeadlessHost();
+        var world = host.World;
+        Pictured(world, new Vector2(1f, -3f), Sprite.FromPng("halves", TwoHalves()));
+        host.Step();
+        using (var first = new RendererWindow(800, 600))
+            first.DrawAndRead(world);
+
+        using var second = new RendererWindow(800, 600);
+        var shot = second.DrawAndRead(world);
+
+        int Pixel(float x, float y)
+        {
+            var screen = world.WorldToScreen(new Vector2(x, y));
+            return shot.At((int)screen.X, (int)screen.Y);
+        }
+        AssertColour(Yellow, Pixel(0.75f, -3f), "the picture's left half in the second window");
+        AssertColour(Magenta, Pixel(1.25f, -3f), "the picture's right half in the second window");
+    }
+
     [SkippableFact]
     public void TextsAlignInsideTheirRectangle()
     {
