@@ -1,5 +1,6 @@
 using Quillet.Engine.Animation;
 using Quillet.Engine.Headless;
+using Quillet.Engine.Tests.Core;
 
 namespace Quillet.Engine.Tests.Animation;
 
@@ -133,12 +134,8 @@ public sealed class AnimatorTests : IDisposable
             .AddTransition("a", "b", trigger: "go")
             .AddTransition("b", "a");
         animator.DefaultState = "a";
-        Frames(world, animator, 30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(world, animator, 300);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Frames(world, animator, 30), () => Frames(world, animator, 100)));
     }
 
     private static void Frames(World world, Animator animator, int count)

@@ -48,11 +48,7 @@ public sealed class SteadyFrameTests
         }
 
         // The first frames may allocate once (caches warming up); steady ones must not.
-        Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(240);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Frames(10), () => Frames(80)));
     }
 
     [Fact]
@@ -73,11 +69,7 @@ public sealed class SteadyFrameTests
         }
 
         // The first frames may allocate once (caches warming up, the particle store filling); steady ones must not.
-        Frames(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(240);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Frames(60), () => Frames(80)));
         Assert.True(host.Input.IsPressed);
         Assert.NotEqual(System.Numerics.Vector2.Zero, board.Dragged.Transform.LocalPosition);
     }

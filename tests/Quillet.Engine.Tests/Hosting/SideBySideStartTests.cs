@@ -9,7 +9,6 @@ namespace Quillet.Engine.Tests.Hosting;
 /// A start that builds the world on a worker while the host's own thread does something else (the window host opens
 /// its window): both sides really run at once, and a failure on either side stops the start and frees the data folder.
 /// </summary>
-[Collection(StartCollection.Name)]
 public sealed class SideBySideStartTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);

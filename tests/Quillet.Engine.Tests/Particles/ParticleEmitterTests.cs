@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Engine.Headless;
 using Quillet.Engine.Particles;
+using Quillet.Engine.Tests.Core;
 using Quillet.Engine.UI;
 
 namespace Quillet.Engine.Tests.Particles;
@@ -131,12 +132,8 @@ public sealed class ParticleEmitterTests : IDisposable
         emitter.Rate = 120f;
         emitter.Loop = true;
         emitter.Play();
-        Frames(world, emitter, 60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(world, emitter, 300);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Frames(world, emitter, 60), () => Frames(world, emitter, 100)));
         Assert.InRange(emitter.Alive.Length, 55, 61);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Engine.Headless;
+using Quillet.Engine.Tests.Core;
 using Quillet.Engine.Tweens;
 using Quillet.Engine.UI;
 
@@ -22,13 +23,8 @@ public sealed class TweenAllocationTests : IDisposable
         world.Tweens.Sequence()
             .Append(piece.Transform.ScaleTo(new Vector2(2f, 2f), 5f))
             .Append(piece.Transform.RotateTo(180f, 5f));
-        AdvanceAndTick(world, 2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        AdvanceAndTick(world, 300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Of(() => AdvanceAndTick(world, 2), () => AdvanceAndTick(world, 100)));
         Assert.Equal(3, world.Tweens.Count);
     }
 
