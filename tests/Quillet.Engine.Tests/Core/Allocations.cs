@@ -4,9 +4,9 @@ namespace Quillet.Engine.Tests.Core;
 
 /// <summary>
 /// Measures what steady frames allocate, on a thread of their own as the game's frames run on its main thread (xunit
-/// runs tests on pool threads, where the pool's bookkeeping for other tests was charged to a test mid-frame), and
-/// in three windows: what a frame allocates shows in every window, while the runtime's own one-off work (compiling hot
-/// code anew as the test runs, seen now and then at a few kilobytes) lands in one window only.
+/// runs tests on pool threads, and there a few kilobytes were seen charged to a test mid-frame while other tests kept
+/// the pool busy), and in three windows: what a frame allocates shows in every window, while the runtime's own one-off
+/// work (most likely hot code compiled anew as the test runs) lands in one window only.
 /// </summary>
 internal static class Allocations
 {
