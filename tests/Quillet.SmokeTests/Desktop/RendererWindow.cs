@@ -51,19 +51,5 @@ internal sealed class RendererWindow : IDisposable
     }
 
     /// <summary>What has been drawn so far in this frame, flushed and read back.</summary>
-    public static unsafe Screenshot ReadBackBuffer()
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        try
-        {
-            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-            return new Screenshot(image.Width, image.Height, rgba);
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-    }
+    public static Screenshot ReadBackBuffer() => new(GetRenderWidth(), GetRenderHeight(), ScreenCapture.ReadBack());
 }
