@@ -63,6 +63,7 @@ public sealed class DesktopHost : EngineHost
                 CaptureScreen = CaptureCanvas,
                 Fullscreen = _fullscreen,
                 CommandLine = commandLine,
+                TextMeasure = new FontMeasure(),
             }, alongside: () =>
             {
                 _compileNoted = StartupJitProfile.Begin(paths.CacheFolder);

@@ -99,7 +99,7 @@ public abstract class EngineHost : IDisposable
             CommandLine = platform.CommandLine,
         };
         var audio = platform.OpenAudio();
-        return new World(new WorldServices(application, preferences, audio, platform.WallClock, platform.Seed));
+        return new World(new WorldServices(application, preferences, audio, platform.WallClock, platform.Seed, platform.TextMeasure));
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/>, drawing through <paramref name="draw"/>, then lets the sound output refill.</summary>

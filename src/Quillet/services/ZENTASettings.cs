@@ -6,7 +6,7 @@ namespace Quillet.Services;
 
 /// <summary>
 /// The settings screen: Rate and Close, the sound and music switches (their own buttons), a volume slider
-/// for each, fullscreen on and off, and the language list when the game has one. Every change takes effect
+/// for each, fullscreen on and off, the accessibility popup, and the language list when the game has one. Every change takes effect
 /// at once and is kept for the next start: the volumes as preferences when a slider is let go, fullscreen
 /// with the window's own place (where F11 keeps it too).
 /// </summary>
@@ -15,8 +15,8 @@ public sealed class ZENTASettings : Component
     public Slider? SoundVolumeSlider;
     public Slider? MusicVolumeSlider;
 
-    /// <summary>Says on or off for fullscreen, in the language in use; it follows F11 while the screen is open.</summary>
-    public Text? FullscreenLabel;
+    /// <summary>Shows fullscreen on or off; it follows F11 while the screen is open.</summary>
+    public ToggleSwitch? FullscreenSwitch;
 
     private bool? _shownFullscreen;
 
@@ -77,8 +77,7 @@ public sealed class ZENTASettings : Component
     private void ShowFullscreen()
     {
         _shownFullscreen = World.App.Fullscreen;
-        if (FullscreenLabel is not null)
-            LocalizedText.On(FullscreenLabel, _shownFullscreen.Value ? "common.on" : "common.off");
+        FullscreenSwitch?.Show(_shownFullscreen.Value);
     }
 
     private void OnSoundVolumeChanged(float volume) => AudioManager.Instance.SetSoundVolume(volume);

@@ -106,19 +106,33 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void FullscreenSwitchesTheWindowAndTheLabelFollowsF11Too()
+    public void FullscreenSwitchesTheWindowAndTheSwitchFollowsF11Too()
     {
-        var label = _game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen/Label").GetComponent<Text>()!;
-        Assert.Equal(Localization.Get("common.off"), label.Value);
+        var toggle = _game.FindPath("Settings/Window/FullscreenRow/switch").GetComponent<ToggleSwitch>()!;
+        Assert.False(toggle.IsOn);
 
-        _game.Click(_game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen"));
+        _game.Click(toggle.Owner);
         Assert.True(_game.World.App.Fullscreen);
-        Assert.Equal(Localization.Get("common.on"), label.Value);
+        Assert.True(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.on"), toggle.Word!.Value);
 
         // F11 changes the same window state behind the screen's back.
         _game.World.App.Fullscreen = false;
         _game.Step();
-        Assert.Equal(Localization.Get("common.off"), label.Value);
+        Assert.False(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.off"), toggle.Word.Value);
+    }
+
+    [Fact]
+    public void TheAccessibilityButtonOpensTheAccessibilityPopupOverTheSettings()
+    {
+        _game.Click(_game.FindPath("Settings/Window/AccessRow/btn-access"));
+        _game.RunSeconds(0.5);
+
+        Assert.Equal([ScreenNames.MainScreen, ScreenNames.Settings, ScreenNames.Accessibility], _game.StackNames());
+        _game.PressBack();
+        _game.RunSeconds(0.5);
+        Assert.Equal([ScreenNames.MainScreen, ScreenNames.Settings], _game.StackNames());
     }
 
     [Fact]

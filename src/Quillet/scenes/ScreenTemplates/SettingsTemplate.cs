@@ -7,56 +7,63 @@ using Quillet.Services;
 namespace Quillet.Scenes.ScreenTemplates;
 
 /// <summary>
-/// The settings popup: a row each for sound and music (the switch and its volume slider), fullscreen with
-/// its ON/OFF pill, the language list when the game has one, Rate us, and Close in the corner.
+/// The settings popup: a row each for sound and music (the switch and its volume slider), fullscreen with its switch
+/// and the key that does the same under its caption, accessibility, the language list when the game has one, Rate us,
+/// and Close in the corner.
 /// </summary>
 public static class SettingsTemplate
 {
     private const float LabelX = -380f;
     private const float SwitchX = -310f;
-    private const float SliderX = 110f;
-    private static readonly Vector2 SliderSize = new(540f, 56f);
+    private const float SliderX = 100f;
+    private const float ButtonX = 320f;
+    private static readonly Vector2 SliderSize = new(480f, 56f);
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.Settings, FrameStyle.Popup, out var window);
         var settings = root.AddComponent<ZENTASettings>();
-        PopupFrame.Panel(window, new Vector2(940f, 1480f));
+        PopupFrame.Panel(window, new Vector2(940f, 1400f), new Vector2(0f, 20f));
         ScreenKit.ShadowedLabel(window, "Title", "settings.title", 92f, new Vector2(0f, 600f), 700f);
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(380f, 640f), 120f, settings.OnCloseButtonPressed);
 
-        var sound = Row(window, "SoundRow", "settings.sound", 400f);
+        var sound = Row(window, "SoundRow", "settings.sound", 420f, 60f);
         AudioSwitches.BuildSound(sound, new Vector2(SwitchX, -30f), 130f);
         settings.SoundVolumeSlider = VolumeSlider(sound, "SoundVolume", new Vector2(SliderX, -30f));
 
-        var music = Row(window, "MusicRow", "settings.music", 140f);
+        var music = Row(window, "MusicRow", "settings.music", 180f, 60f);
         AudioSwitches.BuildMusic(music, new Vector2(SwitchX, -30f), 130f);
         settings.MusicVolumeSlider = VolumeSlider(music, "MusicVolume", new Vector2(SliderX, -30f));
 
-        var fullscreen = Row(window, "FullscreenRow", "settings.fullscreen", -130f);
-        var pill = ScreenKit.WideButton(fullscreen, "btn-fullscreen", "common.off", new Vector2(SliderX + 140f, 20f), settings.OnFullscreenButtonPressed, 260f);
-        settings.FullscreenLabel = pill.Owner.FindChild("Label")!.GetComponent<Text>();
-        ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(SliderX - 150f, 20f), 200f, bold: false, ScreenKit.SoftWhite);
+        // The key that does the same stands under the caption, clear of the switch at the row's end.
+        var fullscreen = Row(window, "FullscreenRow", "settings.fullscreen", -40f, 28f);
+        ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(LabelX + 300f, -36f), 600f, bold: false, ScreenKit.SoftWhite).Alignment = TextAlignment.Left;
+        settings.FullscreenSwitch = SwitchRow.Switch(fullscreen, new Vector2(ButtonX - 20f, 0f), settings.OnFullscreenButtonPressed);
 
-        // The language list belongs to the translations; its button shows once the game has the list.
+        var access = Row(window, "AccessRow", "settings.access", -210f, 0f);
+        ScreenKit.RoundButton(access, "btn-access", "btn-access", new Vector2(ButtonX, 0f), 120f, AccessibilityScreen.Open);
+
+        // The language list belongs to the translations; its row shows once the game has the list.
+        float rateAt = -380f;
         if (world.Templates.Contains(ScreenNames.SelectLanguage))
         {
-            var language = Row(window, "LanguageRow", "settings.language", -330f);
-            ScreenKit.RoundButton(language, "btn-language", "btn-language", new Vector2(SliderX + 140f, 20f), 120f, settings.OnLanguageButtonPressed);
+            var language = Row(window, "LanguageRow", "settings.language", -360f, 0f);
+            ScreenKit.RoundButton(language, "btn-language", "btn-language", new Vector2(ButtonX, 0f), 120f, settings.OnLanguageButtonPressed);
+            rateAt = -540f;
         }
 
-        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, -560f), settings.OnRateButtonPressed, 480f);
+        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, rateAt), settings.OnRateButtonPressed, 480f);
         return root;
     }
 
-    private static SceneObject Row(SceneObject window, string name, string captionKey, float y)
+    // A row's caption starts at the panel's left margin and leaves the row's end to its control.
+    private static SceneObject Row(SceneObject window, string name, string captionKey, float y, float captionY)
     {
         var row = window.CreateChild(name);
         row.Transform.LocalPosition = new Vector2(0f, y);
-        ScreenKit.ShadowedLabel(row, "Caption", captionKey, 52f, new Vector2(LabelX + 300f, 60f), 600f).Alignment = TextAlignment.Left;
+        ScreenKit.RowCaption(row, captionKey, new Vector2(LabelX + 300f, captionY), 600f);
         return row;
     }
-
     // A groove filled from the left, with a block to grab; a wider clear strip takes presses a little off the line.
     private static Slider VolumeSlider(SceneObject row, string name, Vector2 at)
     {
