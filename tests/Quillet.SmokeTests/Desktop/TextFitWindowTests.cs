@@ -20,8 +20,10 @@ public sealed class TextFitWindowTests(ITestOutputHelper output)
     // Canvas points (centre 0, 0, y up), as the templates place them.
     private static readonly (float X, float Y) Settings = (-115, -815);
     private static readonly (float X, float Y) SettingsAccess = (320, -210);
-    private static readonly (float X, float Y) ColourGlyphsSwitch = (305, 400);
-    private static readonly (float X, float Y) ReducedMotionSwitch = (305, 40);
+    private static readonly (float X, float Y) ColourGlyphsSwitch = (325, 400);
+    private static readonly (float X, float Y) ReducedMotionSwitch = (325, 40);
+    private static readonly (float X, float Y) Play = (0, -240);
+    private static readonly (float X, float Y) HelpGotIt = (0, -500);
 
     [SkippableFact]
     public void TheSettingsInSpanishAtTheLargerTextSizeAndTheAccessibilitySwitchesOffAndOn()
@@ -29,11 +31,7 @@ public sealed class TextFitWindowTests(ITestOutputHelper output)
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
         using var data = new TemporaryFolder();
-        var earlier = StoredPreferences.HelpDone();
-        earlier["KEY_LANGUAGE"] = "es";
-        earlier["KEY_ACCESS_TEXT_SIZE"] = 2;
-        StoredPreferences.Write(data.Path, earlier);
-        using var game = GameProcess.Start(data.Path);
+        using var game = StartAtTheLargerSize(data, "es", StoredPreferences.HelpDone());
         nuint window = game.WaitForMainScreen(display, WindowLimit);
         var size = display.Size(window);
         (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
@@ -61,5 +59,56 @@ public sealed class TextFitWindowTests(ITestOutputHelper output)
 
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    [SkippableFact]
+    public void GermanScreensWithTheirButtonsFromTheMainScreenToTheTimedHelpAndThePause()
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        // TIMED's own help is still to come.
+        using var game = StartAtTheLargerSize(data, "de", StoredPreferences.HelpDone("CLASSIC", "BLAST", "ADVANCE", "CHALLENGE"));
+        nuint window = game.WaitForMainScreen(display, WindowLimit);
+        var size = display.Size(window);
+        (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
+        var main = _shots.Keep(display, window, "5-main-de");
+
+        Xdotool.Click(window, At(Play), Held);
+        game.WaitForScreen("SelectMode", StepLimit);
+        Thread.Sleep(Settle);
+        var modes = _shots.Keep(display, window, "6-modes-de");
+        Assert.True(ScreenArea.WholeChangedShare(main, modes) > 0.1, $"The mode list did not open.\n{game.Output}");
+
+        // The second mode button is TIMED.
+        Xdotool.Tap("Tab", Held);
+        Xdotool.Tap("Tab", Held);
+        Xdotool.Tap("Return", Held);
+        game.WaitForScreen("GamePlay", StepLimit);
+        // The loading cover, the board's entrance, then TIMED's help.
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        var help = _shots.Keep(display, window, "7-timed-help-de");
+
+        Xdotool.Click(window, At(HelpGotIt), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var play = _shots.Keep(display, window, "8-game-de");
+        Assert.True(ScreenArea.WholeChangedShare(help, play) > 0.05, $"VERSTANDEN did not close the help.\n{game.Output}");
+
+        Xdotool.Tap("Escape", Held);
+        game.WaitForScreen("Paused", StepLimit);
+        Thread.Sleep(Settle);
+        _shots.Keep(display, window, "9-paused-de");
+
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+    }
+
+    // The language and the larger text size kept from an earlier session: every word as long as it gets.
+    private static GameProcess StartAtTheLargerSize(TemporaryFolder data, string language, Dictionary<string, object> earlier)
+    {
+        earlier["KEY_LANGUAGE"] = language;
+        earlier["KEY_ACCESS_TEXT_SIZE"] = 2;
+        StoredPreferences.Write(data.Path, earlier);
+        return GameProcess.Start(data.Path);
     }
 }

@@ -8,10 +8,10 @@ namespace Quillet.Scenes.ScreenTemplates;
 /// <summary>The accessibility popup: under the title a row for each switch, then the text size with its button, Close at the foot.</summary>
 public static class AccessibilityTemplate
 {
-    private const float RowWidth = 800f;
+    private const float RowWidth = 840f;
     private const float FirstRow = 400f;
     private const float RowPitch = 180f;
-    private const float SizeButtonWidth = 340f;
+    private const float SizeButtonWidth = 300f;
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
