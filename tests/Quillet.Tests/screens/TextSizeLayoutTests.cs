@@ -97,9 +97,10 @@ public sealed class TextSizeLayoutTests
         var screen = Open(game, name);
 
         var boxes = new List<Box>();
-        var texts = new List<Text>();
-        screen.CollectInSubtree(texts);
-        foreach (var text in texts)
+        var shown = new List<Text>();
+        var all = new List<Text>();
+        screen.CollectInSubtree(all);
+        foreach (var text in all)
         {
             if (text.Value.Length == 0 || text.Color.A <= 0f)
                 continue;
@@ -113,6 +114,20 @@ public sealed class TextSizeLayoutTests
                     $"'{text.Owner.Name}' (\"{text.Value}\") is {width:F0} wide on its button, which keeps {ScreenKit.ButtonPadding:P0} clear on each side ({inside:F0}), at {size} in {language}");
             }
             boxes.Add(BoxOf(text));
+            shown.Add(text);
+        }
+
+        // Nor do words run under a button they are not written on.
+        var buttons = new List<Button>();
+        screen.CollectInSubtree(buttons);
+        foreach (var button in buttons.Where(b => b.Interactable))
+        {
+            var face = RectOf(button.Transform, button.Owner.Name);
+            foreach (var (text, box) in shown.Zip(boxes))
+            {
+                if (!IsOn(text, button))
+                    Assert.False(box.Overlaps(face), $"{box.Name} runs under the button '{button.Owner.Name}' at {size} in {language}");
+            }
         }
 
         Assert.NotEmpty(boxes);
@@ -126,6 +141,24 @@ public sealed class TextSizeLayoutTests
             for (int j = i + 1; j < boxes.Count; j++)
                 Assert.False(boxes[i].Overlaps(boxes[j]), $"'{boxes[i].Name}' and '{boxes[j].Name}' overlap at {size} in {language}");
         }
+    }
+
+    private static bool IsOn(Text text, Button button)
+    {
+        for (var node = text.Owner.Parent; node is not null; node = node.Parent)
+        {
+            if (node == button.Owner)
+                return true;
+        }
+        return false;
+    }
+
+    // A button's picture less the shadow around its face: a twentieth of it on each side.
+    private static Box RectOf(Engine.Transform transform, string name)
+    {
+        var half = transform.RectSize * transform.WorldScale * 0.45f;
+        var centre = transform.Position;
+        return new Box(name, centre - half, centre + half);
     }
 
     private static Box BoxOf(Text text)

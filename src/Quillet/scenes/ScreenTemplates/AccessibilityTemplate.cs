@@ -8,7 +8,7 @@ namespace Quillet.Scenes.ScreenTemplates;
 /// <summary>The accessibility popup: under the title a row for each switch, then the text size with its button, Close at the foot.</summary>
 public static class AccessibilityTemplate
 {
-    private const float RowWidth = 840f;
+    private const float RowWidth = 820f;
     private const float FirstRow = 400f;
     private const float RowPitch = 180f;
     private const float SizeButtonWidth = 300f;

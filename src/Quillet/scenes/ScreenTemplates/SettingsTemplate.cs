@@ -14,6 +14,9 @@ namespace Quillet.Scenes.ScreenTemplates;
 public static class SettingsTemplate
 {
     private const float LabelX = -380f;
+
+    // A caption's room ends clear of the switch and the buttons at the rows' right ends.
+    private const float CaptionRoom = 560f;
     private const float SwitchX = -310f;
     private const float SliderX = 100f;
     private const float ButtonX = 320f;
@@ -24,7 +27,7 @@ public static class SettingsTemplate
         var root = PopupFrame.Build(world, parent, ScreenNames.Settings, FrameStyle.Popup, out var window);
         var settings = root.AddComponent<ZENTASettings>();
         PopupFrame.Panel(window, new Vector2(940f, 1400f), new Vector2(0f, 20f));
-        ScreenKit.ShadowedLabel(window, "Title", "settings.title", 92f, new Vector2(0f, 600f), 700f);
+        ScreenKit.ShadowedLabel(window, "Title", "settings.title", 92f, new Vector2(0f, 600f), 620f);
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(380f, 640f), 120f, settings.OnCloseButtonPressed);
 
         var sound = Row(window, "SoundRow", "settings.sound", 420f, 60f);
@@ -37,7 +40,7 @@ public static class SettingsTemplate
 
         // The key that does the same stands under the caption, clear of the switch at the row's end.
         var fullscreen = Row(window, "FullscreenRow", "settings.fullscreen", -40f, 28f);
-        ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(LabelX + 300f, -36f), 600f, bold: false, ScreenKit.SoftWhite).Alignment = TextAlignment.Left;
+        ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(LabelX + (CaptionRoom / 2f), -36f), CaptionRoom, bold: false, ScreenKit.SoftWhite).Alignment = TextAlignment.Left;
         settings.FullscreenSwitch = SwitchRow.Switch(fullscreen, new Vector2(ButtonX - 20f, 0f), settings.OnFullscreenButtonPressed);
 
         var access = Row(window, "AccessRow", "settings.access", -210f, 0f);
@@ -61,7 +64,7 @@ public static class SettingsTemplate
     {
         var row = window.CreateChild(name);
         row.Transform.LocalPosition = new Vector2(0f, y);
-        ScreenKit.RowCaption(row, captionKey, new Vector2(LabelX + 300f, captionY), 600f);
+        ScreenKit.RowCaption(row, captionKey, new Vector2(LabelX + (CaptionRoom / 2f), captionY), CaptionRoom);
         return row;
     }
     // A groove filled from the left, with a block to grab; a wider clear strip takes presses a little off the line.

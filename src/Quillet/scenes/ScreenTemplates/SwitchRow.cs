@@ -14,8 +14,10 @@ public static class SwitchRow
     /// <summary>The width of the switch; its height follows its picture.</summary>
     public const float SwitchWidth = 190f;
 
-    // The pill's face spans this share of its picture's width (the rest is its lip and shadow), the knob half its height.
-    private const float FaceShare = 208f / 222f;
+    // The pill's face spans this share of its picture's width (the rest is its shadow), and its middle stands this share
+    // of the width above the picture's middle (the lip and the shadow hang below it).
+    private const float FaceShare = 208f / 228f;
+    private const float FaceRise = 6.8f / 228f;
 
     /// <summary>
     /// A row named <paramref name="name"/> centred at <paramref name="at"/>, <paramref name="width"/> wide: the caption of
@@ -40,7 +42,7 @@ public static class SwitchRow
         float face = SwitchWidth * FaceShare;
         // The free half of the pill, beside the knob, less the padding every button keeps.
         float wordRoom = ScreenKit.LabelRoom(face / 2f);
-        var word = ScreenKit.ShadowedField(button.Owner, "Word", string.Empty, ScreenKit.BodySize, new Vector2(0f, face * 0.02f), wordRoom);
+        var word = ScreenKit.ShadowedField(button.Owner, "Word", string.Empty, ScreenKit.BodySize, new Vector2(0f, SwitchWidth * FaceRise), wordRoom);
         return button.Owner.AddComponent(new ToggleSwitch
         {
             Face = button.Owner.GetComponent<Image>(),
@@ -48,7 +50,7 @@ public static class SwitchRow
             OnSprite = assets.GetSprite("switch-on"),
             OffSprite = off,
             OffWordColour = ScreenKit.SoftWhite,
-            WordShift = face * 0.22f,
+            WordShift = face * 0.21f,
         });
     }
 }
