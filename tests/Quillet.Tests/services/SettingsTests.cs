@@ -123,6 +123,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(Localization.Get("common.off"), toggle.Word.Value);
     }
 
+    [Theory]
+    [InlineData("SoundVolume")]
+    [InlineData("MusicVolume")]
+    public void ASlidersKnobAtItsMostStaysInsideThePanelsRim(string slider)
+    {
+        DragSlider(slider, 0.5f, 1f);
+        var knob = _game.Find(slider).FindChild("Knob")!.Transform;
+        var panel = _game.FindPath("Settings/Window/Panel").Transform;
+
+        // The panel's picture has a rim 6 % of its width deep on each side.
+        float rimInside = panel.Position.X + (panel.RectSize.X * panel.WorldScale.X * (0.5f - 0.06f));
+        float knobRight = knob.Position.X + (knob.RectSize.X * knob.WorldScale.X * 0.5f);
+        Assert.True(knobRight <= rimInside, $"the knob reaches {knobRight:F3}, past the rim's inside at {rimInside:F3}");
+    }
+
     [Fact]
     public void TheAccessibilityButtonOpensTheAccessibilityPopupOverTheSettings()
     {
