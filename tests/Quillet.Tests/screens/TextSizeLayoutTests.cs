@@ -60,6 +60,8 @@ public sealed class TextSizeLayoutTests
         [ScreenNames.HelpTimeMode] = game => Help(game, GameMode.TIMED, ScreenNames.HelpTimeMode),
         [ScreenNames.HelpBombMode] = game => Help(game, GameMode.BLAST, ScreenNames.HelpBombMode),
         [ScreenNames.HelpAdvanceMode] = game => Help(game, GameMode.ADVANCE, ScreenNames.HelpAdvanceMode),
+        [FirstPlayGuide.OverlayName] = FirstPlay,
+        [ShareNotice.TemplateName] = SharedFromMainScreen,
     };
 
     private static SceneObject Open(GameHost game, string name) =>
@@ -80,10 +82,28 @@ public sealed class TextSizeLayoutTests
         return game.HelpScreen(name)!;
     }
 
+    private static SceneObject FirstPlay(GameHost game)
+    {
+        game.StartGame(tutorialDone: false);
+        game.RunUntil(() => game.HelpScreen(FirstPlayGuide.OverlayName) is not null, "the first-play tutorial", 60 * 5);
+        game.RunSeconds(1);
+        return game.HelpScreen(FirstPlayGuide.OverlayName)!;
+    }
+
+    private static SceneObject SharedFromMainScreen(GameHost game)
+    {
+        game.SkipFirstPlayTutorial().StartMainScene().Click("btn-share");
+        game.RunSeconds(1);
+        return game.Find(ShareNotice.TemplateName);
+    }
+
     private sealed record Box(string Name, Vector2 Min, Vector2 Max)
     {
         public bool Overlaps(Box other) =>
             Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
+
+        public bool Holds(Box other) =>
+            Min.X <= other.Min.X && other.Max.X <= Max.X && Min.Y <= other.Min.Y && other.Max.Y <= Max.Y;
     }
 
     [Theory]
@@ -117,7 +137,8 @@ public sealed class TextSizeLayoutTests
             shown.Add(text);
         }
 
-        // Nor do words run under a button they are not written on.
+        // Nor do words run under the edge of a button they are not written on (a notice that is pressed away as a
+        // whole holds its words inside it).
         var buttons = new List<Button>();
         screen.CollectInSubtree(buttons);
         foreach (var button in buttons.Where(b => b.Interactable))
@@ -126,7 +147,7 @@ public sealed class TextSizeLayoutTests
             foreach (var (text, box) in shown.Zip(boxes))
             {
                 if (!IsOn(text, button))
-                    Assert.False(box.Overlaps(face), $"{box.Name} runs under the button '{button.Owner.Name}' at {size} in {language}");
+                    Assert.False(box.Overlaps(face) && !face.Holds(box), $"{box.Name} runs under the button '{button.Owner.Name}' at {size} in {language}");
             }
         }
 
