@@ -6,9 +6,9 @@ namespace Quillet.Services;
 
 /// <summary>
 /// The settings screen: Rate and Close, the sound and music switches (their own buttons), a volume slider
-/// for each, fullscreen on and off, the accessibility popup, and the language list when the game has one. Every change takes effect
-/// at once and is kept for the next start: the volumes as preferences when a slider is let go, fullscreen
-/// with the window's own place (where F11 keeps it too).
+/// for each, fullscreen on and off, the accessibility popup, and the language list when the game has one. Every
+/// change takes effect at once and is kept for the next start: the volumes as preferences when a slider is let go,
+/// fullscreen with the window's own place (where F11 keeps it too).
 /// </summary>
 public sealed class ZENTASettings : Component
 {

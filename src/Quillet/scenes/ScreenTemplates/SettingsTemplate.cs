@@ -67,6 +67,7 @@ public static class SettingsTemplate
         ScreenKit.RowCaption(row, captionKey, new Vector2(LabelX + (CaptionRoom / 2f), captionY), CaptionRoom);
         return row;
     }
+
     // A groove filled from the left, with a block to grab; a wider clear strip takes presses a little off the line.
     private static Slider VolumeSlider(SceneObject row, string name, Vector2 at)
     {
