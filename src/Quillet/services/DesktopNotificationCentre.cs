@@ -147,9 +147,10 @@ public sealed class DesktopNotificationCentre : INotificationCentre
         {
             AtomicFile.Write(_path, NotificationFile.Write(_records));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // The records stay right in memory; the next change tries again.
+            // Whatever stops the write (a full disk, a value the writer refuses), the reminder is not worth a
+            // game: the records stay in memory and the next change tries again.
             if (!_saveFailureLogged)
                 Log.Write($"Could not write the notification file {_path}: {e.Message}");
             _saveFailureLogged = true;
