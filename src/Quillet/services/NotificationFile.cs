@@ -14,6 +14,7 @@ public static class NotificationFile
 
     private static readonly JsonSerializerOptions Options = new()
     {
+        AllowDuplicateProperties = false,
         MaxDepth = 16,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
