@@ -8,7 +8,8 @@ namespace Quillet.Engine.Hosting;
 /// What every host does the same way. <see cref="Start(AppPaths, HostPlatform)"/> runs the chain, always in this order: the data
 /// folder is made and its lock taken (a second copy of the game stops here, and so does a folder the game
 /// cannot write in), the cache folder is made, process-wide game state is reset, the preferences are read,
-/// then the application, the sound output and the world are built. Disposing saves the preferences and lets go of the lock, and never throws.
+/// then the application, the sound output and the world are built. Disposing saves the preferences (and a device salt that
+/// could not be written before) and lets go of the lock, and never throws.
 /// </summary>
 /// <remarks>
 /// The window host and the headless host derive from it and differ only in what they hand to
@@ -129,6 +130,7 @@ public abstract class EngineHost : IDisposable
             {
                 Log.Write($"Could not save the preferences to {preferences.FilePath}: {e.Message}");
             }
+            _world.App.SaveDeviceSalt();
         }
         _lock?.Dispose();
         _lock = null;
