@@ -89,6 +89,20 @@ public sealed class Application
     /// <summary>How the network can be reached now.</summary>
     public NetworkReachability Reachability => _reachability();
 
+    /// <summary>
+    /// Raised once as the run ends cleanly (the window's close button, <see cref="Quit"/>, SIGTERM or SIGINT), after
+    /// the last frame and before the preferences are saved: what a handler stores then is kept. Not raised when a
+    /// run ends by an error.
+    /// </summary>
+    public event Action? Closing;
+
+    internal void RaiseClosing()
+    {
+        var closing = Closing;
+        Closing = null;
+        closing?.Invoke();
+    }
+
     /// <summary>Asks the host to end after this frame (preferences are saved on the way out).</summary>
     public void Quit() => QuitRequested = true;
 

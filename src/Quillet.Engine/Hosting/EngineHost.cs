@@ -32,9 +32,29 @@ public abstract class EngineHost : IDisposable
     /// <summary>The folders the host uses.</summary>
     public AppPaths Paths => World.App.Paths;
 
-    /// <summary>Saves the preferences and lets go of the data folder. Never throws; a failed save is logged.</summary>
+    /// <summary>
+    /// The clean end of a run: the game's <see cref="Application.Closing"/> handlers run, then the host is disposed
+    /// (the preferences are saved, the data folder let go of) even when a handler throws.
+    /// </summary>
+    public void Close()
+    {
+        try
+        {
+            if (_world is not null && !_disposed)
+                _world.App.RaiseClosing();
+        }
+        finally
+        {
+            Dispose();
+        }
+    }
+
+    /// <summary>Saves the preferences and lets go of the data folder. Never throws; a failed save is logged; a second call does nothing.</summary>
     public void Dispose()
     {
+        // A host closed with Close is disposed once more by the using that holds it: the window is freed once.
+        if (_disposed)
+            return;
         Dispose(disposing: true);
         GC.SuppressFinalize(this);
     }

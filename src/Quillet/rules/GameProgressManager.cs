@@ -22,6 +22,18 @@ public sealed partial class GameProgressManager : Component
 
     public static string ProgressKey(GameMode mode) => "GameProgress" + mode.ToString();
 
+    // On the desktop, closing the window is how a player quits: the game is kept as the quit button keeps it.
+    protected override void OnCreated() => World.App.Closing += KeepGameOnClose;
+
+    protected override void OnDestroyed() => World.App.Closing -= KeepGameOnClose;
+
+    /// <summary>Keeps the game as the quit button does: a game that is over, or already on its way there, is not kept.</summary>
+    private void KeepGameOnClose()
+    {
+        if (Owner.GetComponent<GamePlayUI>() is { IsGameOver: false })
+            SaveGame();
+    }
+
     /// <summary>
     /// Stores the game on this screen as the saved game of the current mode, replacing any earlier one. A
     /// first-play tutorial is not saved: it is no game to come back to, and it resumes from its own stage.
