@@ -112,17 +112,20 @@ public sealed class SaveBrokenDocumentTests : IDisposable
         Assert.Equal(0, _game.GamePlay.MoveCount);
     }
 
-    [Fact]
-    public void ADocumentOfAnotherModeUnderThisModesKeyIsNotPutBackButIsStillUsedUp()
+    [Theory]
+    [InlineData(GameMode.CLASSIC, "TIMED")]
+    [InlineData(GameMode.BLAST, "CLASSIC")]
+    public void ADocumentOfAnotherModeUnderThisModesKeyIsNotPutBackButIsStillUsedUpWithALogLine(GameMode mode, string other)
     {
-        _game.StoreSavedText(GameMode.CLASSIC, Document(mode: "TIMED"));
+        _game.StoreSavedText(mode, Document(mode: other));
 
-        _game.StartGame(GameMode.CLASSIC);
+        _game.StartGame(mode);
         _game.RunSeconds(GameHost.SecondsToReady);
 
-        Assert.Null(_game.SavedText(GameMode.CLASSIC));
+        Assert.Null(_game.SavedText(mode));
         Assert.False(GameBoardGenerator.Instance._SaveGame);
         Assert.Equal(0, ScoreManager.Instance.Score);
-        Assert.All(_game.GamePlay.blockGrid, cell => Assert.False(cell.isFilled));
+        Assert.All(_game.GamePlay.blockGrid, cell => Assert.False(cell.isFilled && !cell.isBomb));
+        Assert.Contains($"The saved {mode} game in the preferences cannot be restored (it is a {other} game); it was deleted and a new game starts.", _game.Logs);
     }
 }
