@@ -64,6 +64,15 @@ public sealed class SaveBrokenDocumentTests : IDisposable
     }
 
     [Fact]
+    public void TheCoinsOfASavedGameAreNeitherReadNorWritten()
+    {
+        var data = GameProgressManager.ReadDocument(Document().Replace("</GameProgress>", "<coinsEarned>40</coinsEarned></GameProgress>"), GameMode.CLASSIC, out var fault);
+
+        Assert.Null(fault);
+        Assert.Equal(0, data!.coinsEarned);
+    }
+
+    [Fact]
     public void ANumberStoredWhereTheSavedGameBelongsIsNoSavedGameAndIsDeleted()
     {
         _game.Preferences.SetInt(GameProgressManager.ProgressKey(GameMode.CLASSIC), 7);
