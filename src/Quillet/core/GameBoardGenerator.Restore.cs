@@ -59,8 +59,9 @@ public sealed partial class GameBoardGenerator
             Log.Write("previousSessionData.score: " + data.score);
             ScoreManager.Instance.AddScore(data.score, false);
             gamePlay.MoveCount = data.movesCount;
-            if (GameProgressManager.IsTimedMode(GameController.gameMode))
-                gamePlay.timeSlider?.SetTime(data.remainingTime);
+            // The clock never holds more than its full length, whatever a hand-edited saved game says.
+            if (GameProgressManager.IsTimedMode(GameController.gameMode) && gamePlay.timeSlider is { } clock)
+                clock.SetTime(Math.Min(data.remainingTime, clock.MaxTimeCounter));
             _SaveGame = true;
         }
         else if (previousSessionData is { } other)
