@@ -5,7 +5,7 @@ namespace Quillet.SmokeTests.Desktop;
 /// <summary>
 /// A BLAST game in the real window is left through its quit button, the process is then killed (no clean
 /// exit), and the next start of the mode puts the game back as it was; a CLASSIC game open when the window is
-/// closed comes back the same way. Screenshots of every step are kept.
+/// closed (its close button, or SIGTERM as a desktop logging out sends) comes back the same way. Screenshots of every step are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class SavedGameFlowTests(ITestOutputHelper output)
@@ -94,8 +94,10 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
         }
     }
 
-    [SkippableFact]
-    public void AClassicGameOpenWhenTheWindowIsClosedComesBackWhenClassicIsChosenAgain()
+    [SkippableTheory]
+    [InlineData("close button")]
+    [InlineData("SIGTERM")]
+    public void AClassicGameOpenWhenTheWindowIsClosedComesBackWhenClassicIsChosenAgain(string closedBy)
     {
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
@@ -111,14 +113,17 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
             var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
             ChooseClassic(game, window, At);
-            var dealt = _shots.Keep(display, window, "closed-1-dealt");
+            var dealt = _shots.Keep(display, window, $"closed-{Slug(closedBy)}-1-dealt");
 
             Drag(window, At(FirstSlot), At(OverTheBoard));
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
-            left = _shots.Keep(display, window, "closed-2-a-move-later");
+            left = _shots.Keep(display, window, $"closed-{Slug(closedBy)}-2-a-move-later");
             Assert.True(board.ChangedShare(dealt, left) > 0.005, $"the drop changed nothing on the board\n{game.Output}");
 
-            display.RequestClose(window);
+            if (closedBy == "SIGTERM")
+                Assert.Equal(0, Posix.kill(game.Id, Posix.SigTerm));
+            else
+                display.RequestClose(window);
             Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
             Assert.Equal(0, game.ExitCode);
         }
@@ -134,7 +139,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
             var slots = ScreenArea.Between(SlotsTopLeft, SlotsBottomRight, size);
             ChooseClassic(game, window, At);
-            var back = _shots.Keep(display, window, "closed-3-back-after-the-close");
+            var back = _shots.Keep(display, window, $"closed-{Slug(closedBy)}-3-back-after-the-close");
             Assert.True(board.ChangedShare(left, back) < 0.03, $"the board differs from the one left ({board.ChangedShare(left, back):P1} changed)\n{game.Output}");
             Assert.True(slots.ChangedShare(left, back) < 0.03, $"the slots differ from the ones left ({slots.ChangedShare(left, back):P1} changed)\n{game.Output}");
             Assert.Null(StoredPreferences.ReadText(data.Path, "GameProgressCLASSIC"));
@@ -143,6 +148,8 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
         }
     }
+
+    private static string Slug(string words) => words.Replace(' ', '-').ToLowerInvariant();
 
     // Play, then Classic on the mode selection, then past the loading cover, the board's entrance and the first shapes.
     private static void ChooseClassic(GameProcess game, nuint window, Func<(float X, float Y), (int X, int Y)> at)
