@@ -69,7 +69,7 @@ public sealed partial class GameProgressManager : Component
             }
             board.Add(CreateXElement(RowElement, row.ToString()));
         }
-        TemplateElement(root, ShapeInfoElement).Value = BlockShapeSpawner.Instance.GetAllOnBoardShapeNames();
+        TemplateElement(root, ShapeInfoElement).Value = BlockShapeSpawner.Instance.ShapesToKeep();
         TemplateElement(root, ScoreElement).Value = Number(ScoreManager.Instance.Score);
         TemplateElement(root, TotalRescueDoneElement).Value = Number(gamePlay.TotalRescueDone);
         TemplateElement(root, TotalFreeRescueDoneElement).Value = Number(gamePlay.TotalFreeRescueDone);

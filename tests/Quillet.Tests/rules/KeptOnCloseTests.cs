@@ -58,6 +58,26 @@ public sealed class KeptOnCloseTests : IDisposable
         Assert.Equal([5, 8], again.SlotShapeIds().Take(2));
     }
 
+    [Fact]
+    public void AGameClosedBeforeItsShapesAreDealtBackKeepsThem()
+    {
+        using (var game = Launch())
+        {
+            game.StoreSavedText(GameMode.CLASSIC, SavedGameText.Document(shapes: "3,-1,12"));
+            game.StartGame(GameMode.CLASSIC);
+            game.RunSeconds(1);
+            Assert.Equal([-1, -1, -1], game.SlotShapeIds());
+
+            game.Host.Close();
+        }
+
+        using var again = Launch();
+        again.StartGame(GameMode.CLASSIC);
+        again.RunSeconds(1.75);
+        Assert.Equal([3, -1, 12], again.SlotShapeIds());
+        Assert.Equal(150, ScoreManager.Instance.Score);
+    }
+
     [Theory]
     [InlineData("tutorial")]
     [InlineData("game-over sequence")]
