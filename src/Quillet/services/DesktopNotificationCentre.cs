@@ -170,32 +170,11 @@ public sealed class DesktopNotificationCentre : INotificationCentre
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = MoveAside(path);
+            var aside = DamagedFile.MoveAside(path);
             Log.Write(aside is null
                 ? $"The notification file {path} could not be read ({e.Message}); reminders start afresh"
                 : $"The notification file {path} could not be read ({e.Message}); it was kept as {aside} and reminders start afresh");
             return (new NotificationRecords(), true);
         }
-    }
-
-    private static string? MoveAside(string path)
-    {
-        for (var n = 1; n < 1000; n++)
-        {
-            var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(path, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Left where it is; the next save keeps it as the backup.
-                return null;
-            }
-        }
-        return null;
     }
 }
