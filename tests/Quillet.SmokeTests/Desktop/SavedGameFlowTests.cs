@@ -171,6 +171,9 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             float t = step / 10f;
             Xdotool.MoveTo(window, ((int)(from.X + ((to.X - from.X) * t)), (int)(from.Y + ((to.Y - from.Y) * t))));
         }
+        // A last small move in a later frame, so the preview is worked out on a settled frame even on a busy machine.
+        Thread.Sleep(300);
+        Xdotool.MoveTo(window, (to.X + 2, to.Y));
         Thread.Sleep(300);
         Xdotool.Release();
     }
