@@ -151,7 +151,12 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+            // A kill is only asked for: until the process is gone it holds the data folder's lock, and a test that
+            // starts the game again on that folder at once would find it still running.
+            _process.WaitForExit(TimeSpan.FromSeconds(10));
+        }
         _process.Dispose();
     }
 

@@ -69,7 +69,7 @@ public sealed class AccessibilityLookTests : IDisposable
     {
         _game.Deal(0, -1, -1);
         float ring = _game.World.Focus.RingThickness;
-        var panel = _game.FindPath("GamePlay/Board/BoardPanel/Frame").GetComponent<Image>()!;
+        var panel = _game.FindPath("GamePlay/Game-Content/BoardPanel/Frame").GetComponent<Image>()!;
 
         _game.Access.HighContrast = true;
         _game.Step();
@@ -92,7 +92,7 @@ public sealed class AccessibilityLookTests : IDisposable
     {
         _game.Access.ReducedMotion = true;
         _game.SetBoard("#######.", "........", "........", "........", "........", "........", "........", "........");
-        var board = _game.FindPath("GamePlay/Board");
+        var board = _game.FindPath("GamePlay/Game-Content");
         _game.Deal(0, -1, -1);
         _game.ClearSounds();
 
