@@ -68,14 +68,7 @@ internal static class AppIconPainter
         var side = tile.Width;
         foreach (var (x, y, size, tilt, color) in Blocks)
         {
-            var centre = new SKPoint(tile.Left + (side * x), tile.Top + (side * y));
-            canvas.Save();
-            canvas.RotateDegrees(tilt, centre.X, centre.Y);
-            var cell = SkiaExtensions.Square(centre.X, centre.Y, side * size);
-            using var shadow = SkiaExtensions.RoundRect(cell.Inset(side * size * 0.05f), side * size * 0.15f);
-            canvas.SoftShadow(shadow, side * 0.015f, 0, side * 0.02f, Palette.Night.Fade(0.5f));
-            BlockPainter.Draw(canvas, cell, Palette.Blocks[color]);
-            canvas.Restore();
+            LogoPainter.DrawTumbledBlock(canvas, new SKPoint(tile.Left + (side * x), tile.Top + (side * y)), side * size, tilt, color, side);
         }
     }
 
