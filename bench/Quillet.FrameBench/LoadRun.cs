@@ -7,20 +7,24 @@ namespace Quillet.FrameBench;
 
 /// <summary>
 /// The content load (both bundles read, descrambled and loaded) against a plain read of the same files: first in
-/// fresh processes, as at start-up, then repeated in one process.
+/// fresh processes, as at start-up, then repeated in one process; from the build output, or from a published build's
+/// content folder (with the bench's own copy of the loader, compiled as the bench is, not as the published game is).
 /// </summary>
 internal static class LoadRun
 {
-    public static int Run(int runs)
+    // The goal for both bundles loaded in a fresh process, in milliseconds.
+    private const double FreshLoadGoal = 25;
+
+    public static int Run(int runs, string? published)
     {
-        var files = GameFiles.Find();
+        var files = GameFiles.Find(published);
         string bench = Assembly.GetExecutingAssembly().Location;
         long bytes = files.ReadPlain();
         var firstLoads = new List<double>();
         var firstReads = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            var (load, read) = Child(bench, i % 2 == 0 ? "load-first" : "read-first");
+            var (load, read) = Child(bench, i % 2 == 0 ? "load-first" : "read-first", published);
             firstLoads.Add(load);
             firstReads.Add(read);
         }
@@ -33,13 +37,18 @@ internal static class LoadRun
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"content load, {bytes / 1e6:0.00} MB in two files: in a fresh process {Stats.Median(firstLoads):0.0} ms against a plain read {Stats.Median(firstReads):0.0} ms ({Stats.Median(firstLoads) / Stats.Median(firstReads):0.0} x); warm {Stats.Median(loads):0.0} ms against {Stats.Median(reads):0.0} ms ({Stats.Median(loads) / Stats.Median(reads):0.0} x)"));
-        return 0;
+        if (published is null)
+            return 0;
+        bool met = Stats.Median(firstLoads) <= FreshLoadGoal;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"published, both bundles loaded in a fresh process: {Stats.Median(firstLoads):0.0} ms, goal at most {FreshLoadGoal:0} ms: {(met ? "met" : "NOT met")}"));
+        return met ? 0 : 1;
     }
 
     /// <summary>The child side: one load and one plain read in a fresh process, in the given order, printed in milliseconds.</summary>
-    public static int Once(bool loadFirst)
+    public static int Once(bool loadFirst, string? published)
     {
-        var files = GameFiles.Find();
+        var files = GameFiles.Find(published);
         double load;
         double read;
         if (loadFirst)
@@ -56,7 +65,7 @@ internal static class LoadRun
         return 0;
     }
 
-    private static (double Load, double Read) Child(string bench, string mode)
+    private static (double Load, double Read) Child(string bench, string mode, string? published)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -65,6 +74,11 @@ internal static class LoadRun
         };
         info.ArgumentList.Add(bench);
         info.ArgumentList.Add(mode);
+        if (published is not null)
+        {
+            info.ArgumentList.Add("--published");
+            info.ArgumentList.Add(published);
+        }
         using var process = Process.Start(info)!;
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
