@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Quillet.FrameBench.Measure;
 
 namespace Quillet.FrameBench;
@@ -8,7 +7,8 @@ namespace Quillet.FrameBench;
 /// <summary>
 /// The content load (both bundles read, descrambled and loaded) against a plain read of the same files: first in
 /// fresh processes, as at start-up, then repeated in one process; from the build output, or from a published build's
-/// content folder (with the bench's own copy of the loader, compiled as the bench is, not as the published game is).
+/// content folder, with the bench's own copy of the game's loader: compiled ahead as in the players' build when the
+/// bench itself is published (README, "Measuring speed").
 /// </summary>
 internal static class LoadRun
 {
@@ -18,13 +18,12 @@ internal static class LoadRun
     public static int Run(int runs, string? published)
     {
         var files = GameFiles.Find(published);
-        string bench = Assembly.GetExecutingAssembly().Location;
         long bytes = files.ReadPlain();
         var firstLoads = new List<double>();
         var firstReads = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            var (load, read) = Child(bench, i % 2 == 0 ? "load-first" : "read-first", published);
+            var (load, read) = Child(i % 2 == 0 ? "load-first" : "read-first", published);
             firstLoads.Add(load);
             firstReads.Add(read);
         }
@@ -36,7 +35,7 @@ internal static class LoadRun
             loads.Add(Time(() => files.LoadBundles()));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"content load, {bytes / 1e6:0.00} MB in two files: in a fresh process {Stats.Median(firstLoads):0.0} ms against a plain read {Stats.Median(firstReads):0.0} ms ({Stats.Median(firstLoads) / Stats.Median(firstReads):0.0} x); warm {Stats.Median(loads):0.0} ms against {Stats.Median(reads):0.0} ms ({Stats.Median(loads) / Stats.Median(reads):0.0} x)"));
+            $"content load{(published is null ? "" : " (published)")}, {bytes / 1e6:0.00} MB in two files: in a fresh process {Stats.Median(firstLoads):0.0} ms against a plain read {Stats.Median(firstReads):0.0} ms ({Stats.Median(firstLoads) / Stats.Median(firstReads):0.0} x); warm {Stats.Median(loads):0.0} ms against {Stats.Median(reads):0.0} ms ({Stats.Median(loads) / Stats.Median(reads):0.0} x)"));
         if (published is null)
             return 0;
         bool met = Stats.Median(firstLoads) <= FreshLoadGoal;
@@ -65,20 +64,16 @@ internal static class LoadRun
         return 0;
     }
 
-    private static (double Load, double Read) Child(string bench, string mode, string? published)
+    private static (double Load, double Read) Child(string mode, string? published)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string[] command = BenchProcess.Command(published is null ? [mode] : [mode, "--published", published]);
+        var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(bench);
-        info.ArgumentList.Add(mode);
-        if (published is not null)
-        {
-            info.ArgumentList.Add("--published");
-            info.ArgumentList.Add(published);
-        }
+        foreach (var argument in command.Skip(1))
+            info.ArgumentList.Add(argument);
         using var process = Process.Start(info)!;
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Quillet.FrameBench.Measure;
 
 namespace Quillet.FrameBench;
@@ -28,8 +27,7 @@ internal static class StartRun
 
     public static int Run(int runs, string? published)
     {
-        string bench = Assembly.GetExecutingAssembly().Location;
-        string[] bare = [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", bench, "bare-window"];
+        string[] bare = BenchProcess.Command("bare-window");
         var sides = new List<(string Name, GameFiles Files)> { ("dotnet, build output", GameFiles.Find()) };
         if (published is not null)
             sides.Add(("published", GameFiles.Find(published)));
