@@ -47,6 +47,17 @@ public sealed class WindowTests(ITestOutputHelper output)
         nuint window = game.WaitForWindow(display, WindowLimit);
 
         Assert.Equal(("quillet", "Quillet"), display.ClassOf(window));
+        Assert.Contains("StartupWMClass=Quillet\n", File.ReadAllText(DesktopEntry()), StringComparison.Ordinal);
+    }
+
+    // The menu entry the packages install, in the checkout the tests were built from.
+    private static string DesktopEntry()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Quillet.slnx")))
+            folder = folder.Parent;
+        return Path.Combine(folder?.FullName ?? throw new DirectoryNotFoundException("The checkout holding Quillet.slnx was not found."),
+            "packaging", "linux", "example.quillet_studio.Quillet.desktop");
     }
 
     // Each moment of the start: the launch frame, the splash's first frame (the content loading), the main screen's
