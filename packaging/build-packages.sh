@@ -64,7 +64,8 @@ lay_out_share "$deb/usr/share"
 install -D -m 644 packaging/linux/copyright "$deb/usr/share/doc/quillet/copyright"
 sed -e "s/@VERSION@/$version/" -e "s/@SIZE@/$(du -sk --exclude=DEBIAN "$deb" | cut -f1)/" packaging/linux/control > "$deb/DEBIAN/control"
 deb_file="$packages/quillet_${version}_amd64.deb"
-dpkg-deb --root-owner-group -Zxz --build "$deb" "$deb_file" >/dev/null
+# Light xz: a quarter of the default's time to pack, a tenth larger, and read by every dpkg.
+dpkg-deb --root-owner-group -Zxz -z2 --build "$deb" "$deb_file" >/dev/null
 echo "Built $deb_file"
 
 # The .tar.gz for a player without root: install.sh puts it under ~/.local.
