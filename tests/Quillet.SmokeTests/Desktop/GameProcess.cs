@@ -151,7 +151,12 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
+            // A kill only asks: until the process is gone it holds the data folder's lock, and a game started next on
+            // the same folder (a test of what survives a kill) would find it still running.
             _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
         _process.Dispose();
     }
 
