@@ -5,23 +5,30 @@ using Quillet.Screens;
 
 namespace Quillet.FrameBench;
 
-/// <summary>The game's build output: its executable, its content folder and the keys its bundles are scrambled with.</summary>
+/// <summary>
+/// The game as built (its build output, run with <c>dotnet</c>) or as published for players (a folder with its own
+/// executable): how to start it, its content folder and the keys its bundles are scrambled with.
+/// </summary>
 internal sealed class GameFiles
 {
     public const string MainBundle = "mainscene";
     public const string SharedBundle = "duplicate";
     private const string BundleExtension = ".up";
 
-    private GameFiles(string assembly, string fileKey, string nameKey)
+    private GameFiles(string assembly, string[] launch, string fileKey, string nameKey)
     {
         Assembly = assembly;
+        Launch = launch;
         ContentFolder = Path.Combine(Path.GetDirectoryName(assembly)!, "StreamingAssets");
         FileKey = fileKey;
         NameKey = nameKey;
     }
 
-    /// <summary>The game's Quillet.dll, run with <c>dotnet</c>.</summary>
+    /// <summary>The game's Quillet.dll.</summary>
     public string Assembly { get; }
+
+    /// <summary>The program that starts the game and its first arguments: <c>dotnet Quillet.dll</c>, or the published executable.</summary>
+    public string[] Launch { get; }
 
     public string ContentFolder { get; }
 
@@ -36,16 +43,26 @@ internal sealed class GameFiles
         Path.Combine(ContentFolder, Encrypt.EncryptName(NameKey, MainBundle) + BundleExtension),
     ];
 
-    public static GameFiles Find()
+    /// <summary>The build output beside the bench, or the published build in <paramref name="published"/>.</summary>
+    public static GameFiles Find(string? published = null)
     {
-        string? assembly = typeof(GameFiles).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "QuilletGameAssembly")?.Value;
+        string? assembly = published is null
+            ? typeof(GameFiles).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "QuilletGameAssembly")?.Value
+            : Path.Combine(Path.GetFullPath(published), "Quillet.dll");
         if (string.IsNullOrEmpty(assembly) || !File.Exists(assembly))
-            throw new FileNotFoundException($"The game's build output was not found (looked for '{assembly}'); build the solution first.");
-        using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(assembly)!, "quillet.settings.json")));
+        {
+            throw new FileNotFoundException(published is null
+                ? $"The game's build output was not found (looked for '{assembly}'); build the solution first."
+                : $"No published game in '{published}' (looked for '{assembly}'); publish it first (README, \"For players\").");
+        }
+        string folder = Path.GetDirectoryName(assembly)!;
+        string[] launch = published is null
+            ? [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", assembly]
+            : [Path.Combine(folder, OperatingSystem.IsWindows() ? "Quillet.exe" : "Quillet")];
+        using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "quillet.settings.json")));
         string Key(string name, string variable) =>
             Environment.GetEnvironmentVariable(variable) is { Length: > 0 } given ? given : settings.RootElement.GetProperty(name).GetString()!;
-        return new GameFiles(assembly, Key("ContentFileKey", "QUILLET_CONTENT_FILE_KEY"), Key("ContentNameKey", "QUILLET_CONTENT_NAME_KEY"));
+        return new GameFiles(assembly, launch, Key("ContentFileKey", "QUILLET_CONTENT_FILE_KEY"), Key("ContentNameKey", "QUILLET_CONTENT_NAME_KEY"));
     }
 
     /// <summary>Descrambles and loads both bundles through the game's own loader, as the game's start does.</summary>

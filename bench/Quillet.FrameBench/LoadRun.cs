@@ -1,26 +1,29 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Quillet.FrameBench.Measure;
 
 namespace Quillet.FrameBench;
 
 /// <summary>
 /// The content load (both bundles read, descrambled and loaded) against a plain read of the same files: first in
-/// fresh processes, as at start-up, then repeated in one process.
+/// fresh processes, as at start-up, then repeated in one process; from the build output, or from a published build's
+/// content folder, with the bench's own copy of the game's loader: compiled ahead as in the players' build when the
+/// bench itself is published (README, "Measuring speed").
 /// </summary>
 internal static class LoadRun
 {
-    public static int Run(int runs)
+    // The goal for both bundles loaded in a fresh process, in milliseconds.
+    private const double FreshLoadGoal = 25;
+
+    public static int Run(int runs, string? published)
     {
-        var files = GameFiles.Find();
-        string bench = Assembly.GetExecutingAssembly().Location;
+        var files = GameFiles.Find(published);
         long bytes = files.ReadPlain();
         var firstLoads = new List<double>();
         var firstReads = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            var (load, read) = Child(bench, i % 2 == 0 ? "load-first" : "read-first");
+            var (load, read) = Child(i % 2 == 0 ? "load-first" : "read-first", published);
             firstLoads.Add(load);
             firstReads.Add(read);
         }
@@ -32,14 +35,19 @@ internal static class LoadRun
             loads.Add(Time(() => files.LoadBundles()));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"content load, {bytes / 1e6:0.00} MB in two files: in a fresh process {Stats.Median(firstLoads):0.0} ms against a plain read {Stats.Median(firstReads):0.0} ms ({Stats.Median(firstLoads) / Stats.Median(firstReads):0.0} x); warm {Stats.Median(loads):0.0} ms against {Stats.Median(reads):0.0} ms ({Stats.Median(loads) / Stats.Median(reads):0.0} x)"));
-        return 0;
+            $"content load{(published is null ? "" : " (published)")}, {bytes / 1e6:0.00} MB in two files: in a fresh process {Stats.Median(firstLoads):0.0} ms against a plain read {Stats.Median(firstReads):0.0} ms ({Stats.Median(firstLoads) / Stats.Median(firstReads):0.0} x); warm {Stats.Median(loads):0.0} ms against {Stats.Median(reads):0.0} ms ({Stats.Median(loads) / Stats.Median(reads):0.0} x)"));
+        if (published is null)
+            return 0;
+        bool met = Stats.Median(firstLoads) <= FreshLoadGoal;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"published, both bundles loaded in a fresh process: {Stats.Median(firstLoads):0.0} ms, goal at most {FreshLoadGoal:0} ms: {(met ? "met" : "NOT met")}"));
+        return met ? 0 : 1;
     }
 
     /// <summary>The child side: one load and one plain read in a fresh process, in the given order, printed in milliseconds.</summary>
-    public static int Once(bool loadFirst)
+    public static int Once(bool loadFirst, string? published)
     {
-        var files = GameFiles.Find();
+        var files = GameFiles.Find(published);
         double load;
         double read;
         if (loadFirst)
@@ -56,15 +64,16 @@ internal static class LoadRun
         return 0;
     }
 
-    private static (double Load, double Read) Child(string bench, string mode)
+    private static (double Load, double Read) Child(string mode, string? published)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string[] command = BenchProcess.Command(published is null ? [mode] : [mode, "--published", published]);
+        var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(bench);
-        info.ArgumentList.Add(mode);
+        foreach (var argument in command.Skip(1))
+            info.ArgumentList.Add(argument);
         using var process = Process.Start(info)!;
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -13,6 +13,7 @@ string? Text(string name)
     int at = Array.IndexOf(args, name);
     return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 }
+string? published = Text("--published");
 var scenes = new List<string>();
 for (int i = 0; i + 1 < args.Length; i++)
 {
@@ -23,18 +24,18 @@ for (int i = 0; i + 1 < args.Length; i++)
 return mode switch
 {
     "frames" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60), Text("--screenshots"), args.Contains("--cold") ? 0 : 3)),
-    "start" => StartRun.Run(Option("--runs", 10)),
-    "load" => LoadRun.Run(Option("--runs", 10)),
+    "start" => StartRun.Run(Option("--runs", 10), published),
+    "load" => LoadRun.Run(Option("--runs", 10), published),
     "all" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60)))
-        + StartRun.Run(Option("--runs", 10)) + LoadRun.Run(Option("--runs", 10)),
+        + StartRun.Run(Option("--runs", 10), published) + LoadRun.Run(Option("--runs", 10), published),
     "bare-window" => StartRun.BareWindow(),
-    "load-first" => LoadRun.Once(loadFirst: true),
-    "read-first" => LoadRun.Once(loadFirst: false),
+    "load-first" => LoadRun.Once(loadFirst: true, published),
+    "read-first" => LoadRun.Once(loadFirst: false, published),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quillet.FrameBench [frames|start|load|all] [--scene NAME]... [--pairs N] [--frames N] [--settle N] [--fps N] [--runs N] [--cold]");
+    Console.Error.WriteLine("usage: Quillet.FrameBench [frames|start|load|all] [--scene NAME]... [--pairs N] [--frames N] [--settle N] [--fps N] [--runs N] [--cold] [--published DIR]");
     return 2;
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Quillet.FrameBench.Measure;
 
 namespace Quillet.FrameBench;
@@ -8,7 +7,9 @@ namespace Quillet.FrameBench;
 /// <summary>
 /// Start to first presented frame, whole processes: the game's executable against a bare Raylib-cs window, started
 /// alternately, each timed from its launch until it reports its first frame on screen; for the game, also until its
-/// first scene's first frame (the splash with its content) is on screen.
+/// first scene's first frame (the splash with its content) is on screen. With a published build, both the build
+/// output (as <c>dotnet run</c> starts it) and the published executable are timed, and the published one is held to
+/// the start's goals.
 /// </summary>
 internal static class StartRun
 {
@@ -20,28 +21,51 @@ internal static class StartRun
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
-    public static int Run(int runs)
+    // The start's goals for a player's build, as ratios to the bare window's first frame.
+    private const double WindowGoal = 1.1;
+    private const double SplashGoal = 1.6;
+
+    public static int Run(int runs, string? published)
     {
-        var files = GameFiles.Find();
-        string bench = Assembly.GetExecutingAssembly().Location;
-        string[] bare = [bench, "bare-window"];
-        // A first start: a fresh data folder every time, nothing left by an earlier run.
-        Series(runs, "first start", bare, () => new GameStart(files.Assembly, kept: null));
-        // A later start, as a player's: one data folder throughout, the game closed as a player closes it, so what it
-        // keeps for the next start (the runtime's note of what to compile ahead) is there.
-        string kept = Directory.CreateTempSubdirectory("quillet-start-kept-").FullName;
-        try
+        string[] bare = BenchProcess.Command("bare-window");
+        var sides = new List<(string Name, GameFiles Files)> { ("dotnet, build output", GameFiles.Find()) };
+        if (published is not null)
+            sides.Add(("published", GameFiles.Find(published)));
+        bool met = true;
+        foreach (var (name, files) in sides)
         {
-            Series(runs, "later start", bare, () => new GameStart(files.Assembly, kept));
+            // A first start: a fresh data folder every time, nothing left by an earlier run.
+            var (window, splash) = Series(runs, $"{name}, first start", bare, () => new GameStart(files.Launch, kept: null));
+            // A later start, as a player's: one data folder throughout, the game closed as a player closes it, so what
+            // it keeps for the next start (the runtime's note of what to compile ahead) is there.
+            string kept = Directory.CreateTempSubdirectory("quillet-start-kept-").FullName;
+            try
+            {
+                var (laterWindow, laterSplash) = Series(runs, $"{name}, later start", bare, () => new GameStart(files.Launch, kept));
+                if (files != sides[0].Files)
+                {
+                    met &= Goal($"{name}, window's first frame", Math.Max(window, laterWindow), WindowGoal);
+                    met &= Goal($"{name}, splash's first frame", Math.Max(splash, laterSplash), SplashGoal);
+                }
+            }
+            finally
+            {
+                Directory.Delete(kept, recursive: true);
+            }
         }
-        finally
-        {
-            Directory.Delete(kept, recursive: true);
-        }
-        return 0;
+        return met ? 0 : 1;
     }
 
-    private static void Series(int runs, string which, string[] bare, Func<GameStart> game)
+    private static bool Goal(string what, double ratio, double goal)
+    {
+        bool met = ratio <= goal;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: {ratio:0.00} x the bare window's (the slower of the first and later start), goal at most {goal:0.00} x: {(met ? "met" : "NOT met")}"));
+        return met;
+    }
+
+    // The median ratios to the bare window of the game's window frame and of its splash's first frame.
+    private static (double Window, double Splash) Series(int runs, string which, string[] bare, Func<GameStart> game)
     {
         var gameWindow = new List<double>();
         var gameScene = new List<double>();
@@ -67,15 +91,16 @@ internal static class StartRun
             gameScene.Add(g[1]);
             bareWindow.Add(b[0]);
         }
-        Report($"{which}, start to first frame (launch colour)", gameWindow, bareWindow);
-        Report($"{which}, start to the splash's first frame", gameScene, bareWindow);
+        return (Report($"{which}, start to first frame (launch colour)", gameWindow, bareWindow),
+            Report($"{which}, start to the splash's first frame", gameScene, bareWindow));
     }
 
-    private static void Report(string what, List<double> game, List<double> bare)
+    private static double Report(string what, List<double> game, List<double> bare)
     {
         var ratios = game.Zip(bare, static (g, b) => g / b).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what}: game {Stats.Median(game):0} ms, bare window {Stats.Median(bare):0} ms (medians of {game.Count}), ratio {Stats.Median(ratios):0.00} x (median of pairs; range {ratios.Min():0.00}-{ratios.Max():0.00})"));
+        return Stats.Median(ratios);
     }
 
     /// <summary>The bare side: a Raylib-cs window that clears once, shows the frame and says so.</summary>
@@ -94,14 +119,14 @@ internal static class StartRun
     }
 
     /// <summary>One start of the game: on a fresh data folder (ended by a kill) or on a kept one (ended as a player closes it).</summary>
-    private sealed class GameStart(string assembly, string? kept)
+    private sealed class GameStart(string[] launch, string? kept)
     {
         public double[] Time(params string[] lines)
         {
             string data = kept ?? Directory.CreateTempSubdirectory("quillet-start-").FullName;
             try
             {
-                return StartRun.Time([assembly, "--data-dir", data, "--cache-dir", Path.Combine(data, "cache")], kept is null ? null : CloseGently, lines);
+                return StartRun.Time([.. launch, "--data-dir", data, "--cache-dir", Path.Combine(data, "cache")], kept is null ? null : CloseGently, lines);
             }
             finally
             {
@@ -119,17 +144,17 @@ internal static class StartRun
             throw new InvalidOperationException($"The game did not close within {Limit.TotalSeconds} s of SIGTERM.");
     }
 
-    // Milliseconds from the launch until each of the lines, in their order, was printed; then the process is ended by
-    // close (or killed, with none).
-    private static double[] Time(string[] arguments, Action<Process>? close, params string[] lines)
+    // Milliseconds from the launch of the command (the program, then its arguments) until each of the lines, in their
+    // order, was printed; then the process is ended by close (or killed, with none).
+    private static double[] Time(string[] command, Action<Process>? close, params string[] lines)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        foreach (var argument in arguments)
+        foreach (var argument in command.Skip(1))
             info.ArgumentList.Add(argument);
         long start = Stopwatch.GetTimestamp();
         using var process = Process.Start(info)!;
@@ -148,7 +173,7 @@ internal static class StartRun
                 return next == lines.Length ? times : null;
             });
             if (!reading.Wait(Limit) || reading.Result is null)
-                throw new InvalidOperationException($"'{string.Join(' ', arguments)}' did not print \"{lines[^1]}\" within {Limit.TotalSeconds} s.");
+                throw new InvalidOperationException($"'{string.Join(' ', command)}' did not print \"{lines[^1]}\" within {Limit.TotalSeconds} s.");
             // What the game prints while it closes must not block it.
             _ = process.StandardOutput.ReadToEndAsync();
             close?.Invoke(process);

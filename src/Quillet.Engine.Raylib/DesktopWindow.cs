@@ -9,6 +9,12 @@ internal sealed class DesktopWindow : IDisposable
 {
     private const string Title = "Quillet";
 
+    /// <summary>The window's class, as the desktop entry's StartupWMClass names it.</summary>
+    public const string ClassName = "Quillet";
+
+    /// <summary>The window's instance name, as the game's command is called.</summary>
+    public const string InstanceName = "quillet";
+
     private readonly WindowMoves? _moves;
     private WindowState _windowed;
 
@@ -55,9 +61,12 @@ internal sealed class DesktopWindow : IDisposable
         var placed = saved.HasPosition ? WindowPlacement.Fit(saved, area) : WindowPlacement.FirstStart(area);
         SetWindowSize(placed.Width, placed.Height);
         SetWindowPosition(placed.X, placed.Y);
+        // Found while hidden, so its class is named before the desktop sees it.
+        var moves = WindowMoves.TryOpen();
+        moves?.NameClass(InstanceName, ClassName);
         ClearWindowState(ConfigFlags.HiddenWindow);
 
-        var window = new DesktopWindow(placed, WindowMoves.TryOpen());
+        var window = new DesktopWindow(placed, moves);
         window.Track();
         if (saved.Fullscreen)
             window.ToggleFullscreen();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillet.Engine.Diagnostics;
 
 namespace Quillet.Engine.Raylib;
@@ -6,6 +7,7 @@ namespace Quillet.Engine.Raylib;
 /// Hears when the game's window is moved or resized, from the X server's configure events on a connection of the
 /// game's own, so the window's place is asked for only then and not in every frame (asking costs a round trip to
 /// the display). A window manager that moves the window's frame tells the window with a configure event too.
+/// The same connection names the window's class before the window is first shown.
 /// </summary>
 internal sealed unsafe class WindowMoves : IDisposable
 {
@@ -15,8 +17,13 @@ internal sealed unsafe class WindowMoves : IDisposable
     private const int SearchDepth = 4;
 
     private readonly nint _display;
+    private readonly nuint _window;
 
-    private WindowMoves(nint display) => _display = display;
+    private WindowMoves(nint display, nuint window)
+    {
+        _display = display;
+        _window = window;
+    }
 
     /// <summary>Starts listening to this process's window, or returns null where that cannot be done (no X display, window not found).</summary>
     public static WindowMoves? TryOpen()
@@ -33,7 +40,7 @@ internal sealed unsafe class WindowMoves : IDisposable
             {
                 Xlib.XSelectInput(display, window, StructureNotifyMask);
                 Xlib.XFlush(display);
-                return new WindowMoves(display);
+                return new WindowMoves(display, window);
             }
             Xlib.XCloseDisplay(display);
         }
@@ -42,6 +49,29 @@ internal sealed unsafe class WindowMoves : IDisposable
             Log.Write($"Window moves cannot be heard ({e.Message}); the window's place is read every frame");
         }
         return null;
+    }
+
+    /// <summary>
+    /// Sets the window's instance and class names, which a desktop matches against its launcher (StartupWMClass) to
+    /// give the window the launcher's icon and name. The window library would name it after its title; the names are
+    /// the game's own choice instead. Call while the window is still hidden: a window manager reads them as it maps
+    /// the window, and the round trip here makes sure the server has them before the window library shows it.
+    /// </summary>
+    public void NameClass(string name, string className)
+    {
+        nint nativeName = Marshal.StringToCoTaskMemUTF8(name);
+        nint nativeClass = Marshal.StringToCoTaskMemUTF8(className);
+        try
+        {
+            var hint = new Xlib.ClassHint { Name = nativeName, Class = nativeClass };
+            Xlib.XSetClassHint(_display, _window, &hint);
+            Xlib.XSync(_display, 0);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(nativeName);
+            Marshal.FreeCoTaskMem(nativeClass);
+        }
     }
 
     /// <summary>Whether the window was moved or resized since the last call.</summary>

@@ -47,6 +47,12 @@ internal static unsafe partial class Xlib
     public static partial int XFlush(nint display);
 
     [LibraryImport(Library)]
+    public static partial int XSync(nint display, int discard);
+
+    [LibraryImport(Library)]
+    public static partial int XSetClassHint(nint display, nuint window, ClassHint* hint);
+
+    [LibraryImport(Library)]
     public static partial int XGetEventData(nint display, nint* cookie);
 
     [LibraryImport(Library)]
@@ -85,5 +91,13 @@ internal static unsafe partial class Xlib
             if (data != 0)
                 XFree(data);
         }
+    }
+
+    /// <summary>Xlib's XClassHint: the instance and class names a desktop matches its launchers and icons against.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct ClassHint
+    {
+        public nint Name;
+        public nint Class;
     }
 }

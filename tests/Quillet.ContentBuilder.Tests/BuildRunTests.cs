@@ -142,12 +142,21 @@ public class CommandLineTests
     [InlineData("--settings a.json")]
     [InlineData("--out folder --settings")]
     [InlineData("--settings a.json --out b --fast")]
+    [InlineData("--icons")]
+    [InlineData("--icons icons --settings a.json")]
     public void IncompleteOrUnknownArgumentsAreRefused(string commandLine)
     {
         string[] args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var error = Assert.Throws<BuildException>(() => BuildOptions.Parse(args));
         Assert.Contains("--settings", error.Message);
     }
+
+    [Theory]
+    [InlineData("--icons icons", null, null, "icons")]
+    [InlineData("--settings a.json --out b", "a.json", "b", null)]
+    [InlineData("--out b --icons icons --settings a.json", "a.json", "b", "icons")]
+    public void TheContentTheIconsOrBothCanBeAskedFor(string commandLine, string? settings, string? output, string? icons) =>
+        Assert.Equal(new BuildOptions(settings, output, icons), BuildOptions.Parse(commandLine.Split(' ')));
 
     [Fact]
     public void KeysComeFromTheSettingsFileUnlessTheEnvironmentOverridesThem()

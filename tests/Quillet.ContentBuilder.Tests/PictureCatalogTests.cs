@@ -67,7 +67,7 @@ public sealed class PictureCatalogTests
     }
 
     // The sides of the picture whose outermost row or column holds a pixel that is not fully transparent.
-    private static string OpaqueBorderSides(Picture picture)
+    internal static string OpaqueBorderSides(Picture picture)
     {
         using var bitmap = SKBitmap.Decode(picture.Png);
         int w = bitmap.Width, h = bitmap.Height;

@@ -3,10 +3,18 @@ using Quillet.ContentBuilder;
 try
 {
     var options = BuildOptions.Parse(args);
-    var keys = ContentKeys.Load(options.SettingsPath, Environment.GetEnvironmentVariable);
-    var output = new OutputFolder(options.OutputFolder);
-    foreach (var file in ContentBuild.Run(keys, output))
-        Console.WriteLine($"Quillet.ContentBuilder: {(file.Removed ? "removed" : file.Written ? "wrote" : "unchanged")} {Path.Combine(output.Path, file.FileName)}");
+    if (options is { SettingsPath: { } settingsPath, OutputFolder: { } outputFolder })
+    {
+        var keys = ContentKeys.Load(settingsPath, Environment.GetEnvironmentVariable);
+        var output = new OutputFolder(outputFolder);
+        foreach (var file in ContentBuild.Run(keys, output))
+            Console.WriteLine($"Quillet.ContentBuilder: {(file.Removed ? "removed" : file.Written ? "wrote" : "unchanged")} {Path.Combine(output.Path, file.FileName)}");
+    }
+    if (options.IconsFolder is { } iconsFolder)
+    {
+        foreach (var (path, written) in IconBuild.Run(iconsFolder))
+            Console.WriteLine($"Quillet.ContentBuilder: {(written ? "wrote" : "unchanged")} {path}");
+    }
     return 0;
 }
 catch (BuildException e)

@@ -36,6 +36,30 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(File.Exists(Path.Combine(data.Path, "window.json")), "The window's place was not saved.");
     }
 
+    // The desktop entry's StartupWMClass names this class: a launcher started from the menu is matched to its
+    // window by it, which then gets the entry's icon and name in the task bar.
+    [SkippableFact]
+    public void TheWindowCarriesTheClassTheDesktopEntryNames()
+    {
+        using var display = DisplayRequirement.Open();
+        using var data = new TemporaryFolder();
+        using var game = GameProcess.Start(data.Path);
+        nuint window = game.WaitForWindow(display, WindowLimit);
+
+        Assert.Equal(("quillet", "Quillet"), display.ClassOf(window));
+        Assert.Contains("StartupWMClass=Quillet\n", File.ReadAllText(DesktopEntry()), StringComparison.Ordinal);
+    }
+
+    // The menu entry the packages install, in the checkout the tests were built from.
+    private static string DesktopEntry()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Quillet.slnx")))
+            folder = folder.Parent;
+        return Path.Combine(folder?.FullName ?? throw new DirectoryNotFoundException("The checkout holding Quillet.slnx was not found."),
+            "packaging", "linux", "example.quillet_studio.Quillet.desktop");
+    }
+
     // Each moment of the start: the launch frame, the splash's first frame (the content loading), the main screen's
     // first frame (its pictures and fonts still being made in the background).
     [SkippableTheory]

@@ -29,6 +29,10 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     public static partial int XFree(void* data);
 
+    /// <summary>Reads WM_CLASS into two Xlib strings (instance name, then class), each freed with XFree.</summary>
+    [LibraryImport(Library)]
+    public static partial int XGetClassHint(nint display, nuint window, nint* hint);
+
     [LibraryImport(Library)]
     public static partial int XGetGeometry(
         nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);

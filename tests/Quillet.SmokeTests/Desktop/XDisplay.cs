@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>A connection to the X display: finds top-level windows by title, reads their pixels, closes them as a window manager would.</summary>
@@ -51,6 +53,23 @@ internal sealed unsafe class XDisplay : IDisposable
         xevent[7] = (nint)X11.XInternAtom(_display, "WM_DELETE_WINDOW", 0);
         X11.XSendEvent(_display, window, 0, 0, xevent);
         X11.XFlush(_display);
+    }
+
+    /// <summary>The window's instance and class names (WM_CLASS), or null when it has none.</summary>
+    public (string Name, string Class)? ClassOf(nuint window)
+    {
+        var hint = stackalloc nint[2];
+        if (X11.XGetClassHint(_display, window, hint) == 0)
+            return null;
+        try
+        {
+            return (Marshal.PtrToStringUTF8(hint[0]) ?? "", Marshal.PtrToStringUTF8(hint[1]) ?? "");
+        }
+        finally
+        {
+            X11.XFree((void*)hint[0]);
+            X11.XFree((void*)hint[1]);
+        }
     }
 
     /// <summary>The root window, whose size is the screen's.</summary>

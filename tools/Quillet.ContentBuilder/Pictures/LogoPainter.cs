@@ -28,14 +28,7 @@ internal static class LogoPainter
         var h = area.Height;
         foreach (var (x, y, size, tilt, color) in Blocks)
         {
-            var centre = new SKPoint(area.Left + (area.Width * x), area.Top + (h * y));
-            canvas.Save();
-            canvas.RotateDegrees(tilt, centre.X, centre.Y);
-            var cell = SkiaExtensions.Square(centre.X, centre.Y, h * size);
-            using var shadow = SkiaExtensions.RoundRect(cell.Inset(h * size * 0.05f), h * size * 0.15f);
-            canvas.SoftShadow(shadow, h * 0.015f, 0, h * 0.02f, Palette.Night.Fade(0.5f));
-            BlockPainter.Draw(canvas, cell, Palette.Blocks[color]);
-            canvas.Restore();
+            DrawTumbledBlock(canvas, new SKPoint(area.Left + (area.Width * x), area.Top + (h * y)), h * size, tilt, color, h);
         }
 
         using var word = Lettering.Fit("Quillet", area.Part(0.07f, 0.38f, 0.86f, 0.44f));
@@ -57,5 +50,17 @@ internal static class LogoPainter
         {
             ParticlePainter.DrawSparkle(canvas, SkiaExtensions.Square(area.Width * x, h * y, h * size * 2), SKColors.White);
         }
+    }
+
+    /// <summary>One of the logo's blocks, turned by <paramref name="tilt"/> degrees, its shadow scaled to <paramref name="scale"/> (the picture's height).</summary>
+    public static void DrawTumbledBlock(SKCanvas canvas, SKPoint centre, float side, float tilt, int color, float scale)
+    {
+        canvas.Save();
+        canvas.RotateDegrees(tilt, centre.X, centre.Y);
+        var cell = SkiaExtensions.Square(centre.X, centre.Y, side);
+        using var shadow = SkiaExtensions.RoundRect(cell.Inset(side * 0.05f), side * 0.15f);
+        canvas.SoftShadow(shadow, scale * 0.015f, 0, scale * 0.02f, Palette.Night.Fade(0.5f));
+        BlockPainter.Draw(canvas, cell, Palette.Blocks[color]);
+        canvas.Restore();
     }
 }
