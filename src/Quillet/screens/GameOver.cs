@@ -28,6 +28,9 @@ public sealed partial class GameOver : Component
     public Text? txtBestScore;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtCoinReward;
+    /// <summary>The line under the title that says why the game ended.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Text? txtReason;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imgCupGame;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
@@ -87,6 +90,21 @@ public sealed partial class GameOver : Component
         SetNumber(txtScore, score);
         SetNumber(txtBestScore, preferences.GetInt(bestKey, 0));
         SetNumber(txtCoinReward, coinReward);
+    }
+
+    /// <summary>The table key of the line that says why a game ended.</summary>
+    public static string ReasonKey(GameOverReason reason) => reason switch
+    {
+        GameOverReason.TIME_OVER => "gameover.reason.time_up",
+        GameOverReason.BOMB_COUNTER_ZERO => "gameover.reason.bomb",
+        _ => "gameover.reason.no_moves",
+    };
+
+    /// <summary>Says why the game ended, under the title.</summary>
+    public void SetReason(GameOverReason reason)
+    {
+        if (txtReason is not null)
+            LocalizedText.On(txtReason, ReasonKey(reason));
     }
 
     /// <summary>Renews the day and week of the last best, and records and submits a new per-mode leaderboard high.</summary>

@@ -34,9 +34,10 @@ public static class GameOverTemplate
         var panel = window.CreateChild("Content");
         panel.Transform.LocalPosition = PanelCentre;
         PopupFrame.Panel(panel, new Vector2(900f, 1160f));
-        ScreenKit.ShadowedLabel(panel, "Title", "gameover.title", 92f, new Vector2(0f, 470f), 820f);
+        ScreenKit.ShadowedLabel(panel, "Title", "gameover.title", 92f, new Vector2(0f, 480f), 820f);
+        gameOver.txtReason = ScreenKit.Label(panel, "txtReason", "gameover.reason.no_moves", ScreenKit.BodySize + 4f, new Vector2(0f, 400f), 820f, bold: false, ScreenKit.SoftWhite);
 
-        gameOver.objectCup = ScreenKit.Picture(panel, "objectCup", "cup-timed", new Vector2(0f, 335f), new Vector2(130f));
+        gameOver.objectCup = ScreenKit.Picture(panel, "objectCup", "cup-timed", new Vector2(0f, 315f), new Vector2(100f));
         ScreenKit.Label(panel, "ScoreCaption", "gameover.score", ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 600f, bold: true, ScreenKit.SoftWhite);
         gameOver.txtScore = ScreenKit.Field(panel, "txtScore", "0", 170f, new Vector2(0f, 100f), 840f, bold: true);
 
