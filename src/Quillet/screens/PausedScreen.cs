@@ -7,7 +7,7 @@ namespace Quillet.Screens;
 
 /// <summary>
 /// The pause screen over a running game: Resume closes it, Home saves the game and goes to a fresh main
-/// screen, Reset starts the mode again.
+/// screen, Reset asks whether to throw the game away and, if so, starts the mode again.
 /// </summary>
 /// <remarks>
 /// The countdown of TIMED and CHALLENGE is held while this screen shows and resumed when it goes,
@@ -50,10 +50,11 @@ public sealed class PausedScreen : Engine.Component
         ZENTAAdsManager.HideBanner();
     }
 
+    /// <summary>Asks first: a restart throws the running game away.</summary>
     public void OnResetButtonPressed()
     {
         if (GatedPress.Pass())
-            StackManager.Instance.RestartGamePlay();
+            StackManager.Instance.SpawnUIScreen(ScreenNames.RestartConfirm, true);
     }
 
     public void OnCloseButtonPressed()

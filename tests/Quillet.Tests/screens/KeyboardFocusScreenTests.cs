@@ -16,7 +16,7 @@ public sealed class KeyboardFocusScreenTests : IDisposable
     public static TheoryData<string> Screens =>
     [
         ScreenNames.MainScreen, ScreenNames.SelectMode, ScreenNames.QuitConfirmGame, ScreenNames.LeaderBoard,
-        ScreenNames.GamePlay, ScreenNames.Paused, ScreenNames.Accessibility, ScreenNames.GameOver,
+        ScreenNames.GamePlay, ScreenNames.Paused, ScreenNames.RestartConfirm, ScreenNames.Accessibility, ScreenNames.GameOver,
     ];
 
     private SceneObject Open(string screen) => OpenIn(_game, screen);
@@ -43,6 +43,11 @@ public sealed class KeyboardFocusScreenTests : IDisposable
                 break;
             case ScreenNames.Paused:
                 game.StartReadyGame().PressBack();
+                break;
+            case ScreenNames.RestartConfirm:
+                game.StartReadyGame().PressBack();
+                game.WaitOutTouchBlock();
+                game.Click(game.FindPath("Paused/Window/btn-reset"));
                 break;
             case ScreenNames.Accessibility:
                 game.StartReadyGame().OpenAccessibility();
