@@ -22,11 +22,12 @@ public sealed class PausedScreen : Engine.Component
     // next one, whose clock must wait for its own board.
     private Timer? _heldCountdown;
 
-    // Only a running clock is held: one that has not started yet (before the reveal, in the tutorial) or that
-    // a help popup holds must not be started when this screen goes.
+    // Only a running clock is held, or one shown with the board that starts in the next frame: one that has not
+    // been shown yet (before the reveal, in the tutorial) or that a help popup holds must not be started when
+    // this screen goes.
     protected override void OnEnabled()
     {
-        _heldCountdown = Countdown() is { IsRunning: true } running ? running : null;
+        _heldCountdown = Countdown() is { } countdown && (countdown.IsRunning || countdown.IsAboutToStart) ? countdown : null;
         _heldCountdown?.PauseTimer();
     }
 
