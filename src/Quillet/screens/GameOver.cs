@@ -38,6 +38,14 @@ public sealed partial class GameOver : Component
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectMedalScore;
 
+    /// <summary>The "NEW BEST" banner that comes with the medal, in the place of the best score (which is this score now).</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public SceneObject? objectNewBest;
+
+    /// <summary>The best score's caption and row, which make room for the banner.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public List<SceneObject> lsObjectBest = [];
+
     /// <summary>The template of the star burst played over the medal.</summary>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string? objectEffectStar;
