@@ -1,6 +1,7 @@
 using Quillet.Engine;
 using Quillet.Engine.Input;
 using Quillet.Engine.UI;
+using Quillet.Scenes;
 using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Support;
@@ -119,6 +120,18 @@ public sealed class KeyboardFocusScreenTests : IDisposable
         Assert.Null(_game.World.Focus.Focused);
         _game.PressKey(Key.Tab);
         Assert.Equal("btn-classic", _game.World.Focus.Focused!.Owner.Name);
+    }
+
+    [Theory]
+    [InlineData(ScreenNames.Paused, "Paused/Window/btn-home", ButtonShapes.Round)]
+    [InlineData(ScreenNames.Paused, "Paused/Window/btn-resume", ButtonShapes.Wide)]
+    [InlineData(ScreenNames.SelectMode, "SelectMode/Window/Modes/btn-classic", ButtonShapes.Wide)]
+    [InlineData(ScreenNames.GameOver, "GameOver/Window/Content/MoreGames/IconGame1", ButtonShapes.Icon)]
+    public void EachButtonTellsTheRingTheShapeOfItsPicture(string screen, string path, float roundness)
+    {
+        Open(screen);
+
+        Assert.Equal(roundness, _game.FindPath(path).GetComponent<Button>()!.Roundness);
     }
 
     [Fact]
