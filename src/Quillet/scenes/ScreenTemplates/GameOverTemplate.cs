@@ -66,7 +66,8 @@ public static class GameOverTemplate
         coins.Owner.SetActive(false);
         gameOver.txtCoinReward = coins;
 
-        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(356f, 500f), new Vector2(160f, 200f));
+        // Beside the score it was won for, clear of a long title in any language and of a five-digit score.
+        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(335f, 110f), new Vector2(144f, 180f));
         medal.Transform.LocalRotation = -12f;
         ScreenKit.PopInWhenShown(medal.Owner);
         medal.Owner.SetActive(false);
