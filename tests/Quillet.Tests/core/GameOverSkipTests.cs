@@ -115,6 +115,20 @@ public sealed class GameOverSkipTests : IDisposable
     }
 
     [Fact]
+    public void LettingGoOfAPressHeldSinceBeforeTheAlertSkipsNothing()
+    {
+        LoseWithNoMoveLeft();
+        double start = _game.Now;
+        _game.Press(new Vector2(0f, -4.5f));
+        _game.RunUntil(() => Ui.alertWindow!.IsActiveSelf, "the alert", 60 * 3);
+
+        _game.Input.Release();
+        _game.RunUntil(() => _game.Has(ScreenNames.GameOver), "the game-over screen", 60 * 10);
+
+        Assert.Equal(9.75, _game.Now - start, 2);
+    }
+
+    [Fact]
     public void ASkipLateInTheSequenceOpensOneScreenAndLaterKeysAndClicksOpenNothingMore()
     {
         LoseWithNoMoveLeft();
