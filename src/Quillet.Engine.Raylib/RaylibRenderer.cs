@@ -8,8 +8,9 @@ using UiImage = Quillet.Engine.UI.Image;
 namespace Quillet.Engine.Raylib;
 
 /// <summary>
-/// Draws a world's draw list into the window: a navy canvas letterboxed between darker bars, everything
-/// clipped to the canvas, items bottom first, blended with premultiplied alpha.
+/// Draws a world's draw list into the window: a navy canvas letterboxed between darker bars (which carry the
+/// world's letterbox picture, see <see cref="Letterbox"/>), everything else clipped to the canvas, items bottom
+/// first, blended with premultiplied alpha.
 /// Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -18,6 +19,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly FontCache _fonts = new();
     private readonly BackgroundWarmer _warmer = new();
     private readonly ImageDrawer _images;
+    private readonly LetterboxDrawer _bars;
     private readonly TextDrawer _texts;
     private readonly ParticleDrawer _particles;
     private readonly ScenePreparer _preparer;
@@ -26,6 +28,7 @@ public sealed class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         _images = new ImageDrawer(_textures);
+        _bars = new LetterboxDrawer(_textures);
         _texts = new TextDrawer(_fonts);
         _particles = new ParticleDrawer(_textures);
         _preparer = new ScenePreparer(_textures, _fonts, _warmer);
@@ -55,6 +58,7 @@ public sealed class RaylibRenderer : IDisposable
         var (x, y, width, height) = canvas;
 
         DrawCanvas(canvas, Colours.Canvas);
+        _bars.Draw(world.Letterbox, canvas, world.Viewport.WindowSize);
         BeginScissorMode(x, y, width, height);
         BeginBlendMode(BlendMode.AlphaPremultiply);
 

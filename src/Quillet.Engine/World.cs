@@ -75,6 +75,9 @@ public sealed class World
     /// <summary>The window's pixel size and the letterboxed canvas inside it.</summary>
     public Viewport Viewport { get; } = new();
 
+    /// <summary>What the bars beside the canvas show.</summary>
+    public Letterbox Letterbox { get; } = new();
+
     /// <summary>This frame's keys and pointer.</summary>
     public InputState Input { get; } = new();
 

@@ -16,6 +16,12 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
     /// <summary>When false, clicks are ignored.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// How round the button's picture is, as the radius of its corners over its shorter side: 0 for square
+    /// corners, 0.5 for a circle or a pill. The focus ring follows this shape.
+    /// </summary>
+    public float Roundness { get; set; }
+
     /// <summary>Adds a click handler.</summary>
     public void AddHandler(Action handler) => _handlers.Add(handler);
 

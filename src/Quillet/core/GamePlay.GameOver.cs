@@ -92,7 +92,9 @@ public sealed partial class GamePlay
         int count = prefs.GetInt(CountRatingKey, 0) + 1;
         prefs.SetInt(CountRatingKey, count);
         int score = ScoreManager.Instance.Score;
-        screen.GetComponent<GameOver>()?.SetLevelScore(score, 10);
+        var gameOver = screen.GetComponent<GameOver>();
+        gameOver?.SetLevelScore(score, 10);
+        gameOver?.SetReason(GamePlayUI.Instance.currentGameOverReson);
         if (IsRatingDue(score, count))
         {
             prefs.SetString(BestRatingKey, score.ToString(CultureInfo.InvariantCulture));
@@ -136,6 +138,8 @@ public sealed partial class GamePlay
             _endedAtOnce = true;
             if (GameController.gameMode is GameMode.TIMED or GameMode.CHALLENGE)
                 timeSlider?.PauseTimer();
+            // The game-over screen says why the game ended, on this road too.
+            GamePlayUI.Instance.currentGameOverReson = reason;
             OnGameOver();
             return;
         }

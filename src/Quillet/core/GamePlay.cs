@@ -105,6 +105,8 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     /// <summary>Where effects are spawned, drawn above the board and the slots.</summary>
     public SceneObject? EffectLayer;
 
+    private bool _pauseWhenUncovered;
+
     private bool HasFinishedFirstHelp => World.Preferences.HasKey(FirstHelpKey);
 
     /// <summary>The start of a game: loading cover, cup, board, and the reveal 1.5 s later.</summary>
@@ -128,7 +130,22 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         StackManager.Instance.SpawnUIScreen(ScreenNames.LoadingScreen, true);
     }
 
-    public void DeleteLoadingGame() => StackManager.Instance.OnCloseButtonPressed();
+    public void DeleteLoadingGame()
+    {
+        StackManager.Instance.CloseLoadingCover();
+        if (_pauseWhenUncovered)
+            Schedule(nameof(PauseUncoveredGame), PauseUncoveredGame, 0f);
+    }
+
+    /// <summary>The back key under the loading cover: the pause screen opens the frame after the cover goes, over the shown board.</summary>
+    public void PauseWhenUncovered() => _pauseWhenUncovered = true;
+
+    private void PauseUncoveredGame()
+    {
+        _pauseWhenUncovered = false;
+        if (StackManager.Instance.PeekWindow() == Owner)
+            StackManager.Instance.SpawnUIScreen(ScreenNames.Paused, true);
+    }
 
     /// <summary>The top panel's cup shows the mode for TIMED, BLAST and ADVANCE; the other modes have none.</summary>
     public void ChangeSpriteCup(GameMode gameMode)

@@ -7,9 +7,17 @@ namespace Quillet.Core;
 /// <summary>When the game screen shows help: the mode's popup, the basic help overlay and the one-shape help.</summary>
 public sealed partial class GamePlay
 {
-    /// <summary>Half a second after a normal board is revealed: the mode's help the first time, else the basic help.</summary>
+    /// <summary>
+    /// Half a second after a normal board is revealed: the mode's help the first time, else the basic help.
+    /// A player who paused in that first moment sees the pause screen alone; the help waits for the game.
+    /// </summary>
     public void CheckForHelp()
     {
+        if (!IsGameAloneOnTop)
+        {
+            StartRoutine(CheckForHelpOnTop());
+            return;
+        }
         var mode = GameController.gameMode;
         if (mode is GameMode.TIMED or GameMode.BLAST or GameMode.ADVANCE
             && World.Preferences.GetInt(HelpKeys.ModeHelpShown(mode), 0) == 0)
@@ -63,6 +71,16 @@ public sealed partial class GamePlay
         for (int i = 0; i < OnBoardBlockShapes.Count; i++)
             fitting += CanExistingBlockPlaced(OnBoardBlockShapes[i]) ? 1 : 0;
         return fitting == 1;
+    }
+
+    // The game is on top and the pause screen has finished going: as it goes it lets the countdown run again,
+    // which must come before a help popup holds it.
+    private bool IsGameAloneOnTop => StackManager.Instance.PeekWindow() == Owner && World.Find(ScreenNames.Paused) is null;
+
+    private IEnumerator<Engine.Routines.Wait> CheckForHelpOnTop()
+    {
+        yield return Engine.Routines.Wait.Until(() => IsGameAloneOnTop);
+        CheckForHelp();
     }
 
     private InGameHelp GetInGameHelp() => Owner.GetComponent<InGameHelp>() ?? Owner.AddComponent<InGameHelp>();

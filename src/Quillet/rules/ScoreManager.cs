@@ -77,8 +77,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     private void ShowBestOfThisGame()
     {
         int best = World.Preferences.GetInt(BestScoreKey(GameController.gameMode), 0);
-        if (highScore is not null)
-            highScore.Value = best.ToString(CultureInfo.InvariantCulture);
+        BestScoreLine.Show(highScore, best);
         BestScore = best;
         if (BestScore < Score && !_CheckBestScore)
             _CheckBestScore = true;
@@ -130,8 +129,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         World.Preferences.SetInt(BestScoreKey(GameController.gameMode), 0);
         if (txtScore is not null)
             txtScore.Value = "0";
-        if (highScore is not null)
-            highScore.Value = "0";
+        BestScoreLine.Show(highScore, 0);
         World.Preferences.Save();
     }
 

@@ -37,12 +37,19 @@ public sealed class Timer : Component
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imageProgress;
 
+    private bool _started;
+    private bool _startHeld;
+
     /// <summary>Whether the tick is scheduled (the clock runs).</summary>
     public bool IsRunning => IsScheduled(nameof(ElapseTimer));
 
+    /// <summary>Whether the bar is shown but has not had the first frame that starts its tick.</summary>
+    public bool IsAboutToStart => !_started && Owner.IsActiveInTree;
+
     protected override void OnStarted()
     {
-        if (!IsRunning)
+        _started = true;
+        if (!IsRunning && !_startHeld)
             StartTick();
     }
 
@@ -70,12 +77,18 @@ public sealed class Timer : Component
         GamePlayUI.Instance.ShowRescue(GameOverReason.TIME_OVER);
     }
 
-    /// <summary>Stops the tick; nothing when it is not running.</summary>
-    public void PauseTimer() => CancelScheduled(nameof(ElapseTimer));
+    /// <summary>Stops the tick; a clock about to start (<see cref="IsAboutToStart"/>) waits for <see cref="ResumeTimer"/> instead.</summary>
+    public void PauseTimer()
+    {
+        CancelScheduled(nameof(ElapseTimer));
+        if (IsAboutToStart)
+            _startHeld = true;
+    }
 
     /// <summary>Starts the tick again, the first one 0.1 s from now; nothing when it is running.</summary>
     public void ResumeTimer()
     {
+        _startHeld = false;
         if (!IsRunning)
             StartTick();
     }

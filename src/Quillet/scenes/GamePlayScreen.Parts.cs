@@ -72,9 +72,9 @@ public static partial class GamePlayScreen
         var score = UiFactory.CreateText(top, "Score", "0", bold, 108, new Vector2(0, 40), new Vector2(520, 130));
         var star = UiFactory.CreateImage(top, "BestStar", assets.GetSprite("star"), new Vector2(-64, -66), new Vector2(58));
         star.ReceivesPointer = false;
-        var best = UiFactory.CreateText(top, "BestScore", "0", bold, 46, new Vector2(116, -64), new Vector2(320, 60));
-        best.Alignment = TextAlignment.Left;
+        var best = UiFactory.CreateText(top, "BestScore", "0", bold, 46, new Vector2(0, -64), new Vector2(560, 60));
         best.Color = Gold;
+        best.Owner.AddComponent<BestScoreLine>().Star = star;
         labels = new ScoreLabels(score, best);
         return top;
     }

@@ -118,6 +118,7 @@ public static partial class GamePlayScreen
 
         screen.AddComponent<GameProgressManager>();
         screen.AddComponent<DesktopPlay>();
+        screen.AddComponent<GameOverSkip>();
         screen.AddComponent<RelaxedTimerGame>();
         screen.AddComponent<FocusPause>();
         return screen;

@@ -22,6 +22,8 @@ public static class MainScene
         var background = UiFactory.CreateFill(root, "Background").AddComponent<Image>();
         background.Sprite = world.Assets.GetSprite("background");
         background.ReceivesPointer = false;
+        // A window wider or taller than the canvas shows the same night sky, darker, in the bars beside it.
+        world.Letterbox.Picture = background.Sprite;
         // Made before any screen, so every screen draws over the promotion button.
         world.Templates.Create(PromotionTemplate.ShowGameOther, root);
 

@@ -43,10 +43,12 @@ public static class UiFactory
         return text;
     }
 
-    /// <summary>A picture that is a button.</summary>
+    /// <summary>A picture that is a button; the focus ring takes the picture's shape.</summary>
     public static Button CreateButton(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2? size = null)
     {
         var image = CreateImage(parent, name, sprite, position, size);
-        return image.Owner.AddComponent<Button>();
+        var button = image.Owner.AddComponent<Button>();
+        button.Roundness = ButtonShapes.RoundnessOf(sprite);
+        return button;
     }
 }

@@ -74,10 +74,11 @@ public sealed partial class GameOver
         yield return Wait.NextFrame;
     }
 
-    /// <summary>The new-record medal at 2 s, its star burst 0.2 s later (gone after 3 s).</summary>
+    /// <summary>The new-record medal and the "NEW BEST" banner at 2 s, the medal's star burst 0.2 s later (gone after 3 s).</summary>
     public IEnumerator<Wait> ShowMedal()
     {
         yield return Wait.Seconds(2.0);
+        ShowNewBestBanner();
         if (objectMedalScore is null)
             yield break;
         objectMedalScore.SetActive(true);
@@ -89,6 +90,15 @@ public sealed partial class GameOver
         burst.Transform.LocalRotation = 0f;
         burst.FindInSubtree<ParticleEmitter>()?.Play();
         burst.Destroy(3f);
+    }
+
+    private void ShowNewBestBanner()
+    {
+        if (objectNewBest is null)
+            return;
+        foreach (var best in lsObjectBest)
+            best.SetActive(false);
+        objectNewBest.SetActive(true);
     }
 
     /// <summary>Fills the icon slots from one half of the more-games table, picked at random.</summary>

@@ -28,12 +28,23 @@ public sealed partial class GameOver : Component
     public Text? txtBestScore;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtCoinReward;
+    /// <summary>The line under the title that says why the game ended.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public Text? txtReason;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imgCupGame;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? objectCup;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectMedalScore;
+
+    /// <summary>The "NEW BEST" banner that comes with the medal, in the place of the best score (which is this score now).</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public SceneObject? objectNewBest;
+
+    /// <summary>The best score's caption and row, which make room for the banner.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public List<SceneObject> lsObjectBest = [];
 
     /// <summary>The template of the star burst played over the medal.</summary>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
@@ -87,6 +98,21 @@ public sealed partial class GameOver : Component
         SetNumber(txtScore, score);
         SetNumber(txtBestScore, preferences.GetInt(bestKey, 0));
         SetNumber(txtCoinReward, coinReward);
+    }
+
+    /// <summary>The table key of the line that says why a game ended.</summary>
+    public static string ReasonKey(GameOverReason reason) => reason switch
+    {
+        GameOverReason.TIME_OVER => "gameover.reason.time_up",
+        GameOverReason.BOMB_COUNTER_ZERO => "gameover.reason.bomb",
+        _ => "gameover.reason.no_moves",
+    };
+
+    /// <summary>Says why the game ended, under the title.</summary>
+    public void SetReason(GameOverReason reason)
+    {
+        if (txtReason is not null)
+            LocalizedText.On(txtReason, ReasonKey(reason));
     }
 
     /// <summary>Renews the day and week of the last best, and records and submits a new per-mode leaderboard high.</summary>

@@ -7,7 +7,7 @@ namespace Quillet.Screens;
 
 /// <summary>
 /// The pause screen over a running game: Resume closes it, Home saves the game and goes to a fresh main
-/// screen, Reset starts the mode again.
+/// screen, Reset asks whether to throw the game away and, if so, starts the mode again.
 /// </summary>
 /// <remarks>
 /// The countdown of TIMED and CHALLENGE is held while this screen shows and resumed when it goes,
@@ -22,11 +22,12 @@ public sealed class PausedScreen : Engine.Component
     // next one, whose clock must wait for its own board.
     private Timer? _heldCountdown;
 
-    // Only a running clock is held: one that has not started yet (before the reveal, in the tutorial) or that
-    // a help popup holds must not be started when this screen goes.
+    // Only a running clock is held, or one shown with the board that starts in the next frame: one that has not
+    // been shown yet (before the reveal, in the tutorial) or that a help popup holds must not be started when
+    // this screen goes.
     protected override void OnEnabled()
     {
-        _heldCountdown = Countdown() is { IsRunning: true } running ? running : null;
+        _heldCountdown = Countdown() is { } countdown && (countdown.IsRunning || countdown.IsAboutToStart) ? countdown : null;
         _heldCountdown?.PauseTimer();
     }
 
@@ -50,10 +51,11 @@ public sealed class PausedScreen : Engine.Component
         ZENTAAdsManager.HideBanner();
     }
 
+    /// <summary>Asks first: a restart throws the running game away.</summary>
     public void OnResetButtonPressed()
     {
         if (GatedPress.Pass())
-            StackManager.Instance.RestartGamePlay();
+            StackManager.Instance.SpawnUIScreen(ScreenNames.RestartConfirm, true);
     }
 
     public void OnCloseButtonPressed()

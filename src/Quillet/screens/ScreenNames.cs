@@ -11,6 +11,7 @@ public static class ScreenNames
     public const string GameOver = "GameOver";
     public const string SelectRatting = "SelectRatting";
     public const string QuitConfirmGame = "Quit-Confirm-Game";
+    public const string RestartConfirm = "Restart-Confirm";
     public const string Settings = "Settings";
     public const string Accessibility = "Accessibility";
     public const string MoreGames = "MoreGames";

@@ -7,8 +7,9 @@ using Quillet.Services;
 namespace Quillet.Screens;
 
 /// <summary>
-/// The short notice over every screen after a share: what went to the clipboard and where the picture was
-/// saved, with a button that shows that folder. It fades out by itself; tapping it closes it at once.
+/// The short notice over every screen after a share: one line of what went to the clipboard and whether the
+/// picture was saved, and under it a button that shows the picture's folder. It stands above the popups'
+/// titles, at the top of the canvas, fades out by itself, and a tap on it closes it at once.
 /// </summary>
 public sealed class ShareNotice : Component
 {
@@ -16,8 +17,12 @@ public sealed class ShareNotice : Component
     public const float ShownSeconds = 6f;
     public const float FadeSeconds = 0.2f;
 
-    private const float TallPanel = 340f;
-    private const float ShortPanel = 190f;
+    /// <summary>The panel's height with the folder button and without it.</summary>
+    public const float TallPanel = 230f;
+    public const float ShortPanel = 120f;
+
+    /// <summary>Where the words stand above the panel's middle when the folder button is under them.</summary>
+    public const float LineAboveButton = 52f;
 
     /// <summary>The part that shows and hides; the notice's own object stays, ready for the next share.</summary>
     public GroupOpacity? Window;
@@ -26,6 +31,10 @@ public sealed class ShareNotice : Component
 
     /// <summary>The panel behind the words; it is shorter when there is no folder button.</summary>
     public SceneObject? Panel;
+
+    /// <summary>The panel's pictures for the two heights.</summary>
+    public Engine.Content.Sprite? TallPanelPicture;
+    public Engine.Content.Sprite? ShortPanelPicture;
 
     /// <summary>Shown only when there is a folder to open.</summary>
     public SceneObject? OpenFolderButton;
@@ -49,7 +58,7 @@ public sealed class ShareNotice : Component
     {
         Folder = folder;
         if (Message is not null)
-            LocalizedText.Follow(Message, () => TextWrap.Wrap(message(), TextRoom.Of(World, Message)));
+            LocalizedText.Follow(Message, message);
         OpenFolderButton?.SetActive(folder is not null);
         Fit(folder is not null);
         if (Window is null)
@@ -64,9 +73,13 @@ public sealed class ShareNotice : Component
     private void Fit(bool withButton)
     {
         if (Panel is not null)
+        {
             Panel.Transform.Size = new System.Numerics.Vector2(Panel.Transform.Size.X, withButton ? TallPanel : ShortPanel);
+            if (Panel.GetComponent<Image>() is { } picture)
+                picture.Sprite = withButton ? TallPanelPicture : ShortPanelPicture;
+        }
         if (Message is not null)
-            Message.Transform.LocalPosition = new System.Numerics.Vector2(0f, withButton ? 55f : 0f);
+            Message.Transform.LocalPosition = new System.Numerics.Vector2(0f, withButton ? LineAboveButton : 0f);
     }
 
     public void Hide()

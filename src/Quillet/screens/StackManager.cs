@@ -89,6 +89,10 @@ public sealed class StackManager : Singleton<StackManager>
                 case ScreenNames.Rescue:
                     GamePlay.Instance.OnRescueDiscarded();
                     return;
+                case ScreenNames.LoadingScreen:
+                    // The cover stays for its time; the game it covers pauses as soon as it shows.
+                    World.Find(ScreenNames.GamePlay)?.GetComponent<GamePlay>()?.PauseWhenUncovered();
+                    break;
                 case ScreenNames.GameOver:
                     PopWindow()!.RemoveScreen();
                     PopWindow()?.Destroy();
@@ -103,6 +107,17 @@ public sealed class StackManager : Singleton<StackManager>
     }
 
     public void OnCloseButtonPressed() => OnBackButtonPressed();
+
+    /// <summary>
+    /// Takes the loading cover off a starting game. The game does this, not a press, so input is not blocked:
+    /// the back key and the pause button work from the first moment of the board.
+    /// </summary>
+    public void CloseLoadingCover()
+    {
+        DropDeadEntries();
+        if (PeekWindow() is { Name: ScreenNames.LoadingScreen })
+            PopWindow()!.RemoveScreen();
+    }
 
     /// <summary>A mode was chosen: the mode selection and the main screen go at once, the game comes next frame.</summary>
     public void LoadGamePlayFromModeSelection()

@@ -28,12 +28,15 @@ public sealed class DesktopShareSheet(World world, string storeLink) : IShareShe
         return text.Length == 0 ? storeLink : text + "\n" + storeLink;
     }
 
-    /// <summary>What the notice says in the language in use: what is on the clipboard, and where the picture is.</summary>
+    /// <summary>
+    /// What the notice says in the language in use, in one short line: what is on the clipboard, and that the
+    /// picture was saved. Where it was saved is the folder button's business; a path would not fit, nor help.
+    /// </summary>
     public static string Confirmation(string requestText, string clipboardText, string? picture)
     {
         var copied = Localization.Get(clipboardText.Length == 0 ? "share.nothing"
             : requestText.Length == 0 || requestText == clipboardText ? "share.link"
             : "share.text_and_link");
-        return picture is null ? copied : copied + " " + Localization.Format("share.picture", Path.GetFileName(picture), Path.GetDirectoryName(picture));
+        return picture is null ? copied : copied + " " + Localization.Get("share.saved");
     }
 }

@@ -119,7 +119,9 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.True(Focus.IsRingShown);
         var ring = Focus.RingObject!;
         Assert.Same(ring, World.Roots[^1]);
-        var bars = ring.Children.Select(c => c.GetComponent<Image>()!).ToList();
+        var bars = ring.Children.Where(c => c.IsActiveSelf).Select(c => c.GetComponent<Image>()!).ToList();
+        // A square button's frame is its four sides in each band, with no corner pieces.
+        Assert.Equal(8, bars.Count);
         Assert.All(bars, bar => Assert.False(bar.ReceivesPointer));
         // Every bar lies outside the button's rectangle and together they surround it.
         float left = bars.Min(b => b.Transform.Position.X - (b.Transform.Size.X / 2));
@@ -138,6 +140,46 @@ public sealed class KeyboardFocusTests : IDisposable
         _host.Input.Press();
         Assert.Null(Focus.Focused);
         Assert.False(Focus.IsRingShown);
+    }
+
+    [Fact]
+    public void AroundARoundButtonTheRingIsACircleOfPiecesTurnedAlongIt()
+    {
+        var button = ButtonAt("round", Vector2.Zero);
+        button.Roundness = 0.5f;
+        _host.Step();
+
+        _host.Input.PressKey(Key.Tab);
+
+        var pieces = Focus.RingObject!.Children.Where(c => c.IsActiveSelf).Select(c => c.Transform).ToList();
+        float unit = 1f / World.Camera.CanvasUnitsPerWorldUnit;
+        float middle = 0.5f + (2f * unit) + (Focus.RingThickness * unit * 0.5f);
+        Assert.Equal(2 * 4 * 12, pieces.Count);
+        foreach (var piece in pieces)
+        {
+            Assert.Equal(middle, piece.Position.Length(), 3);
+            float along = MathF.Atan2(piece.Position.Y, piece.Position.X) * 180f / MathF.PI;
+            float turn = ((piece.LocalRotation - along - 90f) % 180f + 180f) % 180f;
+            Assert.True(turn < 0.01f || turn > 179.99f, $"a piece at {along:F1}° is turned {piece.LocalRotation:F1}°");
+        }
+    }
+
+    [Fact]
+    public void AroundAPillTheRingHasStraightTopAndBottomAndRoundEnds()
+    {
+        var button = ButtonAt("pill", Vector2.Zero);
+        button.Owner.Transform.Size = new Vector2(3, 1);
+        button.Roundness = 0.5f;
+        _host.Step();
+
+        _host.Input.PressKey(Key.Tab);
+
+        var shown = Focus.RingObject!.Children.Where(c => c.IsActiveSelf).Select(c => c.Transform).ToList();
+        var straight = shown.Where(t => t.LocalRotation == 0f).ToList();
+        Assert.Equal(4, straight.Count);
+        Assert.All(straight, bar => Assert.True(bar.Size.X > 1.9f && MathF.Abs(bar.Position.X) < 0.001f));
+        // The ends' pieces stay beyond the straight part, on either side.
+        Assert.All(shown.Except(straight), piece => Assert.True(MathF.Abs(piece.Position.X) >= 1f - 0.001f));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>
 /// The main flow in the real window with a mouse: main screen, Play, Classic, a shape dragged from its slot
-/// onto the board, then the back key opens the pause screen. Screenshots of every step are kept.
+/// onto the board, then the back key opens the pause screen, whose Restart asks first: the back key keeps the
+/// game, Restart a second time and the question's yes start a new one. Screenshots of every step are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ClassicFlowTests(ITestOutputHelper output)
@@ -20,6 +21,8 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     private static readonly (float X, float Y) Classic = (0, 220);
     private static readonly (float X, float Y) FirstSlot = (-350, -610);
     private static readonly (float X, float Y) OverTheBoard = (-140, -240);
+    private static readonly (float X, float Y) PauseRestart = (150, -40);
+    private static readonly (float X, float Y) QuestionRestart = (-170, -60);
 
     // The board's cells on the canvas: 8 × 123 units around (0, 130).
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
@@ -32,7 +35,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     private const int PlacedChange = 60;
 
     [SkippableFact]
-    public void APlayerStartsAClassicGameDropsAShapeAndPausesWithTheBackKey()
+    public void APlayerStartsAClassicGameDropsAShapePausesWithTheBackKeyAndRestartsAfterTheQuestion()
     {
         using var display = DisplayRequirement.Open();
         Xdotool.Require();
@@ -81,7 +84,23 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
         var paused = _shots.Keep(display, window, "6-paused");
         Assert.True(ScreenArea.WholeChangedShare(dropped, paused) > 0.2, $"the back key changed little on screen\n{game.Output}");
 
+        Xdotool.Click(window, At(PauseRestart), Held);
+        game.WaitForScreen("Restart-Confirm", StepLimit);
+        var question = _shots.Keep(display, window, "7-restart-question");
+        Assert.True(ScreenArea.WholeChangedShare(paused, question) > 0.1, $"Restart showed no question\n{game.Output}");
+        Xdotool.Tap("Escape", Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        var kept = _shots.Keep(display, window, "8-game-kept");
+        Assert.True(ScreenArea.WholeChangedShare(paused, kept) < 0.05, $"the back key did not go back to the pause screen\n{game.Output}");
+        Xdotool.Click(window, At(PauseRestart), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        Xdotool.Click(window, At(QuestionRestart), Held);
+        Waiting.Until(() => Occurrences(game.StandardOutput, "Screen \"GamePlay\" opened") == 2, StepLimit);
+        Assert.Equal(2, Occurrences(game.StandardOutput, "Screen \"GamePlay\" opened"));
+
         display.RequestClose(window);
         Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
     }
+
+    private static int Occurrences(string text, string line) => text.Split(line).Length - 1;
 }

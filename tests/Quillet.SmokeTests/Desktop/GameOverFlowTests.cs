@@ -5,7 +5,8 @@ namespace Quillet.SmokeTests.Desktop;
 /// <summary>
 /// The end of a CLASSIC game in the real window: a saved game comes back on a chequered board where none of its
 /// three shapes fits, the game-over sequence plays, the game-over screen counts the score up past the best with the
-/// record's medal, and Replay starts a new game. Screenshots of every step are kept.
+/// record's medal and its banner, Share saves the screenshot and says so in its notice, and Replay starts a new
+/// game. Screenshots of every step are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class GameOverFlowTests(ITestOutputHelper output)
@@ -17,6 +18,7 @@ public sealed class GameOverFlowTests(ITestOutputHelper output)
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
     private static readonly (float X, float Y) Replay = (0, -680);
+    private static readonly (float X, float Y) Share = (400, -680);
 
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
@@ -56,8 +58,19 @@ public sealed class GameOverFlowTests(ITestOutputHelper output)
         Assert.Null(StoredPreferences.ReadText(data.Path, "GameProgressCLASSIC"));
         Assert.Contains("Medal Score", game.StandardOutput);
 
+        Xdotool.Click(window, Canvas.ToWindow(Share, size), Held);
+        string picture = Path.Combine(data.Path, "cache", "Share_Image.png");
+        Waiting.Until(() => File.Exists(picture), GameOverLimit);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        var shared = _shots.Keep(display, window, "3-share-notice");
+        Assert.True(File.Exists(picture), $"Share saved no picture\n{game.Output}");
+        Assert.True(ScreenArea.WholeChangedShare(over, shared) > 0.02, $"Share showed no notice\n{game.Output}");
+        // A tap on the notice closes it; Replay is then as it was.
+        Xdotool.Click(window, Canvas.ToWindow((-300, 900), size), Held);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+
         Xdotool.Click(window, Canvas.ToWindow(Replay, size), Held);
-        var replayed = _shots.KeepWhen(display, window, "3-replayed", shot => board.ChangedShare(over, shot) > 0.3, GameOverLimit);
+        var replayed = _shots.KeepWhen(display, window, "4-replayed", shot => board.ChangedShare(over, shot) > 0.3, GameOverLimit);
         Assert.True(board.ChangedShare(over, replayed) > 0.3, $"Replay did not leave the game-over screen\n{game.Output}");
 
         display.RequestClose(window);

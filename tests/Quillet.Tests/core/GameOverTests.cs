@@ -11,7 +11,8 @@ namespace Quillet.Tests.Core;
 
 public sealed class GameOverTests : IDisposable
 {
-    private static readonly string[] Checkerboard =
+    /// <summary>Every other cell filled: only a single block fits.</summary>
+    internal static readonly string[] Checkerboard =
         ["#.#.#.#.", ".#.#.#.#", "#.#.#.#.", ".#.#.#.#", "#.#.#.#.", ".#.#.#.#", "#.#.#.#.", ".#.#.#.#"];
 
     private readonly GameHost _game = GameHost.Create().StartReadyGame();

@@ -215,22 +215,23 @@ public sealed class HelpTests : IDisposable
     }
 
     [Fact]
-    public void ATimedHelpClosedOverThePauseScreenLeavesTheCountdownToThePauseScreen()
+    public void APauseInTheFirstMomentComesAloneAndTheTimedHelpFollowsItWithTheCountdownHeldThroughout()
     {
         _game.StartGameWithHelp(GameMode.TIMED);
         _game.RunSeconds(1.8);
         var countdown = _game.GamePlay.timeSlider!;
         Assert.True(countdown.IsRunning);
         _game.PressBack();
-        _game.RunUntil(() => _game.StackNames() is [_, ScreenNames.Paused, ScreenNames.HelpTimeMode], "the help opens over the pause screen", 60);
-
-        _game.RunSeconds(0.5);
-        _game.Click(_game.FindPath(ScreenNames.HelpTimeMode + "/Window/btn-close"));
-        _game.RunSeconds(0.5);
+        _game.RunSeconds(1);
         Assert.Equal([ScreenNames.GamePlay, ScreenNames.Paused], _game.StackNames());
         Assert.False(countdown.IsRunning);
 
-        _game.PressBack();
+        _game.Click(_game.FindPath(ScreenNames.Paused + "/Window/btn-resume"));
+        _game.RunUntil(() => _game.StackNames() is [_, ScreenNames.HelpTimeMode], "the help follows the pause screen", 60);
+        _game.RunSeconds(0.5);
+        Assert.False(countdown.IsRunning);
+
+        _game.Click(_game.FindPath(ScreenNames.HelpTimeMode + "/Window/btn-close"));
         _game.RunSeconds(0.5);
         Assert.Equal([ScreenNames.GamePlay], _game.StackNames());
         Assert.True(countdown.IsRunning);

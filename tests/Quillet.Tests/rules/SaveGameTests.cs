@@ -221,7 +221,7 @@ public sealed class SaveGameTests : IDisposable
         _game.RunSeconds(GameHost.SecondsToReady);
         _game.PressBack();
         _game.RunSeconds(0.5);
-        _game.Click(_game.FindPath("Paused/Window/btn-reset"));
+        _game.PressRestartOnPause();
         _game.RunUntil(() => _game.Has(ScreenNames.GamePlay) && !_game.Has(ScreenNames.Paused), "the new TIMED game opens", 60);
         _game.RunSeconds(GameHost.SecondsToReady);
         _game.GamePlay.timeSlider!.timeRemaining = 0.3f;
@@ -255,6 +255,8 @@ public sealed class SaveGameTests : IDisposable
         _game.StoreSavedText(GameMode.TIMED, SavedGameText.Document(mode: "TIMED"));
 
         _game.Click(_game.FindPath(button));
+        if (_game.Has(ScreenNames.RestartConfirm))
+            _game.ConfirmRestart();
 
         Assert.Null(_game.SavedText(GameMode.CLASSIC));
         Assert.NotNull(_game.SavedText(GameMode.TIMED));
@@ -269,7 +271,7 @@ public sealed class SaveGameTests : IDisposable
         string other = SavedGameText.Document(mode: "BLAST");
         _game.StoreSavedText(GameMode.CLASSIC, other);
 
-        _game.Click(_game.FindPath("Paused/Window/btn-reset"));
+        _game.PressRestartOnPause();
 
         Assert.Equal(other, _game.SavedText(GameMode.CLASSIC));
     }

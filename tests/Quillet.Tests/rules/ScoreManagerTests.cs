@@ -110,7 +110,7 @@ public sealed class ScoreManagerTests : IDisposable
         _game.Preferences.SetInt("BestScore_CLASSIC", 100);
         _game.StartReadyGame();
         Assert.Equal(100, Scores.BestScore);
-        Assert.Equal("100", _game.FindPath("GamePlay/TopPanel/BestScore").GetComponent<Text>()!.Value);
+        Assert.Equal("BEST 100", _game.FindPath("GamePlay/TopPanel/BestScore").GetComponent<Text>()!.Value);
 
         Scores.AddScore(60, false);
         Scores.AddTextAnimator(_game.GamePlay.lsTextAnimator[0], true);

@@ -49,7 +49,7 @@ public sealed class TimerPauseScreenTests : IDisposable
         _game.PressBack();
         _game.WaitOutTouchBlock();
 
-        _game.Click("btn-reset");
+        _game.PressRestartOnPause();
         _game.RunUntil(() => _game.StackNames() is [ScreenNames.GamePlay, ..], "the new game opens", 60);
         var fresh = _game.Countdown;
         double opened = _game.Now;

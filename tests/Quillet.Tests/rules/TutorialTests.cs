@@ -111,7 +111,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(0, ScoreManager.Instance.Score);
         Assert.Equal(0, _game.Preferences.GetInt(ScoreManager.BestScoreKey(GameMode.CLASSIC), -1));
         Assert.Equal("0", ScoreManager.Instance.txtScore!.Value);
-        Assert.Equal("0", ScoreManager.Instance.highScore!.Value);
+        Assert.Equal("BEST 0", ScoreManager.Instance.highScore!.Value);
         Assert.Equal([ScreenNames.GamePlay, ScreenNames.LoadingScreen], _game.StackNames());
 
         _game.RunUntil(() => _game.StackNames() is [ScreenNames.GamePlay], "the loading screen closes", 60 * 3);

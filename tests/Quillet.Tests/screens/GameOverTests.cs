@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillet.Core;
 using Quillet.Engine.Particles;
+using Quillet.Engine.UI;
+using Quillet.Scenes;
 using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Services;
@@ -137,6 +139,30 @@ public sealed class GameOverTests : IDisposable
         Assert.Equal(expectedLeaderboardScore, Pref(ZENTALeaderBoard.KeyScoreClassic));
         Assert.Equal(submitted, _service.Submitted.Count == 1);
         Assert.False(gameOver.objectMedalScore!.IsActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(300, 500, true)]
+    [InlineData(0, 120, true)]
+    [InlineData(500, 500, false)]
+    [InlineData(900, 300, false)]
+    public void ANewBestGetsItsBannerWithTheMedalInThePlaceOfTheBestScore(int best, int score, bool banner)
+    {
+        _game.Preferences.SetInt("BestScore_CLASSIC", best);
+        var gameOver = _game.OpenGameOver(score);
+        var newBest = gameOver.objectNewBest!;
+        var bestRow = _game.FindPath("GameOver/Window/Content/Best");
+
+        _game.RunSeconds(1.9);
+        Assert.False(newBest.IsActiveSelf);
+        Assert.True(bestRow.IsActiveSelf);
+        _game.RunSeconds(0.15);
+
+        Assert.Equal(banner, newBest.IsActiveSelf);
+        Assert.Equal(banner, gameOver.objectMedalScore!.IsActiveSelf);
+        Assert.Equal(!banner, bestRow.IsActiveSelf);
+        Assert.Equal(!banner, _game.FindPath("GameOver/Window/Content/BestCaption").IsActiveSelf);
+        Assert.Equal(Localization.Get("banner.new_best"), newBest.FindChild(PictureLettering.WordName)!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quillet.Engine;
 using Quillet.Engine.Input;
 using Quillet.Engine.UI;
+using Quillet.Scenes;
 using Quillet.Screens;
 using Quillet.Services;
 using Quillet.Tests.Support;
@@ -16,7 +17,7 @@ public sealed class KeyboardFocusScreenTests : IDisposable
     public static TheoryData<string> Screens =>
     [
         ScreenNames.MainScreen, ScreenNames.SelectMode, ScreenNames.QuitConfirmGame, ScreenNames.LeaderBoard,
-        ScreenNames.GamePlay, ScreenNames.Paused, ScreenNames.Accessibility, ScreenNames.GameOver,
+        ScreenNames.GamePlay, ScreenNames.Paused, ScreenNames.RestartConfirm, ScreenNames.Accessibility, ScreenNames.GameOver,
     ];
 
     private SceneObject Open(string screen) => OpenIn(_game, screen);
@@ -43,6 +44,11 @@ public sealed class KeyboardFocusScreenTests : IDisposable
                 break;
             case ScreenNames.Paused:
                 game.StartReadyGame().PressBack();
+                break;
+            case ScreenNames.RestartConfirm:
+                game.StartReadyGame().PressBack();
+                game.WaitOutTouchBlock();
+                game.Click(game.FindPath("Paused/Window/btn-reset"));
                 break;
             case ScreenNames.Accessibility:
                 game.StartReadyGame().OpenAccessibility();
@@ -114,6 +120,18 @@ public sealed class KeyboardFocusScreenTests : IDisposable
         Assert.Null(_game.World.Focus.Focused);
         _game.PressKey(Key.Tab);
         Assert.Equal("btn-classic", _game.World.Focus.Focused!.Owner.Name);
+    }
+
+    [Theory]
+    [InlineData(ScreenNames.Paused, "Paused/Window/btn-home", ButtonShapes.Round)]
+    [InlineData(ScreenNames.Paused, "Paused/Window/btn-resume", ButtonShapes.Wide)]
+    [InlineData(ScreenNames.SelectMode, "SelectMode/Window/Modes/btn-classic", ButtonShapes.Wide)]
+    [InlineData(ScreenNames.GameOver, "GameOver/Window/Content/MoreGames/IconGame1", ButtonShapes.Icon)]
+    public void EachButtonTellsTheRingTheShapeOfItsPicture(string screen, string path, float roundness)
+    {
+        Open(screen);
+
+        Assert.Equal(roundness, _game.FindPath(path).GetComponent<Button>()!.Roundness);
     }
 
     [Fact]

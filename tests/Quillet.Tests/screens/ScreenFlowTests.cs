@@ -159,7 +159,7 @@ public sealed class ScreenFlowTests : IDisposable
         _game.PressBack();
         _game.RunSeconds(0.5);
 
-        _game.Click(_game.FindPath("Paused/Window/btn-reset"));
+        _game.PressRestartOnPause();
         _game.RunSeconds(0.2);
 
         Assert.True(oldGame.IsDestroyed);

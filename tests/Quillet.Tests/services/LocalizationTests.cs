@@ -48,7 +48,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(["English", "Tiếng Việt", "Deutsch", "Français", "Español"], tables.Languages.Select(t => t.NativeName));
         Assert.Equal("en", Localization.Language);
         Assert.Equal("PAUSED", Localization.Get("pause.title"));
-        Assert.Equal("The picture is saved as a.png in /tmp.", Localization.Format("share.picture", "a.png", "/tmp"));
+        Assert.Equal("BEST 387", Localization.Format("play.best", 387));
         Assert.Throws<KeyNotFoundException>(() => Localization.Get("pause.titel"));
     }
 
@@ -72,7 +72,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("strings-fr", "{\"language.name\": \"Français\"", "\"strings-fr\"", "not valid JSON")]
     [InlineData("strings-de", "drop:pause.title", "\"strings-de\"", "lacks \"pause.title\"")]
     [InlineData("strings-es", "add:pause.subtitle", "\"strings-es\"", "has \"pause.subtitle\", which \"en\" does not")]
-    [InlineData("strings-vi", "set:share.picture=Đã lưu ảnh {0}", "\"strings-vi\"", "\"share.picture\" has the placeholders {0} where \"en\" has {0}, {1}")]
+    [InlineData("strings-vi", "set:play.best=CAO NHẤT {1}", "\"strings-vi\"", "\"play.best\" has the placeholders {1} where \"en\" has {0}")]
     public void ADamagedTableIsAClearContentErrorWhenTheTextsAreRead(string asset, string? change, string names, string problem)
     {
         var bundle = Rebuilt(asset, change);

@@ -38,16 +38,16 @@ public sealed class RelaxedGameResumeTests : IDisposable
     public void AGameMadeRelaxedThenLeftAndTakenUpAgainEndsAsARelaxedGame()
     {
         _game.StartReadyGame(GameMode.TIMED);
-        Assert.Equal("400", TopBarBest);
+        Assert.Equal("BEST 400", TopBarBest);
         _game.Access.RelaxedTimer = true;
-        Assert.Equal("120", TopBarBest);
+        Assert.Equal("RELAXED BEST 120", TopBarBest);
         _game.Access.RelaxedTimer = false;
         ScoreManager.Instance.AddScore(700, false);
         LeaveThroughHome();
         Assert.Equal("TRUE", _game.Preferences.GetString(GameProgressManager.RelaxedMarkKey(GameMode.TIMED)));
 
         _game.OpenMode(GameMode.TIMED);
-        Assert.Equal("120", TopBarBest);
+        Assert.Equal("RELAXED BEST 120", TopBarBest);
         Assert.False(_game.Preferences.HasKey(GameProgressManager.RelaxedMarkKey(GameMode.TIMED)));
         _game.RunUntil(() => _game.Has(ScreenNames.GameOver), "the time runs out and the game-over screen opens", 60 * 90);
         _game.RunSeconds(1);
@@ -71,7 +71,7 @@ public sealed class RelaxedGameResumeTests : IDisposable
         _game.OpenMode(GameMode.TIMED);
 
         Assert.False(_game.Access.IsRelaxedRecord(GameMode.TIMED));
-        Assert.Equal("400", TopBarBest);
+        Assert.Equal("BEST 400", TopBarBest);
     }
 
     [Fact]
@@ -84,6 +84,6 @@ public sealed class RelaxedGameResumeTests : IDisposable
         Assert.True(GameBoardGenerator.Instance._SaveGame);
         Assert.Equal(150, ScoreManager.Instance.Score);
         Assert.False(_game.Access.IsRelaxedRecord(GameMode.TIMED));
-        Assert.Equal("400", TopBarBest);
+        Assert.Equal("BEST 400", TopBarBest);
     }
 }

@@ -100,7 +100,7 @@ public sealed class ShareTests : IDisposable
         Assert.Equal("~~~ play game now - puzzle puzzle ~~~\n" + StorePage.Link, ClipboardText);
         var folder = Game.World.App.CacheFolder;
         Assert.Equal(folder, Notice.Folder);
-        Assert.Equal(Localization.Get("share.text_and_link") + " " + Localization.Format("share.picture", ZENTAShare.ImageFileName, folder), Notice.Message!.Value.Replace("\n", " ", StringComparison.Ordinal));
+        Assert.Equal(Localization.Get("share.text_and_link") + " " + Localization.Get("share.saved"), Notice.Message!.Value);
         Assert.True(Notice.OpenFolderButton!.IsActiveInTree);
 
         Game.WaitOutTouchBlock();
@@ -123,7 +123,7 @@ public sealed class ShareTests : IDisposable
         Game.Click(Game.FindPath(ShareButton));
 
         Assert.StartsWith("~~~ play game now", ClipboardText, StringComparison.Ordinal);
-        Assert.Equal(Localization.Get("share.text_and_link"), Notice.Message!.Value.Replace("\n", " ", StringComparison.Ordinal));
+        Assert.Equal(Localization.Get("share.text_and_link"), Notice.Message!.Value);
         Assert.False(Notice.OpenFolderButton!.IsActiveInTree);
         Assert.Contains(Game.Logs, line => line.StartsWith("Could not save the screenshot to " + Picture, StringComparison.Ordinal));
     }

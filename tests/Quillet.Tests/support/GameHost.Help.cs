@@ -54,7 +54,7 @@ public sealed partial class GameHost
         var old = GameScreen;
         PressBack();
         WaitOutTouchBlock();
-        Click(FindPath(ScreenNames.Paused + "/Window/btn-reset"));
+        PressRestartOnPause();
         RunUntil(() => TryFind(ScreenNames.GamePlay) is { IsDestroyed: false } screen && screen != old, "the new game opens", 60);
         Step();
     }

@@ -50,6 +50,20 @@ public sealed partial class GameHost
         return gameOver;
     }
 
+    /// <summary>The pause screen's Restart and the question's yes: the game over which the pause screen is goes.</summary>
+    public void PressRestartOnPause()
+    {
+        Click(FindPath(ScreenNames.Paused + "/Window/btn-reset"));
+        ConfirmRestart();
+    }
+
+    /// <summary>Answers the restart question, once its touch block has passed, with Restart.</summary>
+    public void ConfirmRestart()
+    {
+        WaitOutTouchBlock();
+        Click(FindPath(ScreenNames.RestartConfirm + "/Window/btn-restart"));
+    }
+
     /// <summary>Waits out the touch block a press or the back key started.</summary>
     public void WaitOutTouchBlock() => RunSeconds(StackManager.TouchBlockSeconds + 0.02);
 }

@@ -2,12 +2,15 @@ using SkiaSharp;
 
 namespace Quillet.ContentBuilder.Pictures;
 
-/// <summary>Behind the dialogs: the rounded popup panel and the dark backdrop stretched over the screen.</summary>
+/// <summary>Behind the dialogs: the rounded popup panel, the share notice's strips and the dark backdrop stretched over the screen.</summary>
 internal static class PanelPainter
 {
     public static IEnumerable<Picture> Paint()
     {
         yield return Easel.PaintAround("panel-popup", new SKSize(856, 1072), Slab.Reach(PopupStyle), DrawPopup);
+        // The share notice's strips, one with room for its folder button: painted at their size, so their corners stay round.
+        yield return Easel.PaintAround("panel-notice", new SKSize(1000, 230), Slab.Reach(PopupStyle), DrawPopup);
+        yield return Easel.PaintAround("panel-notice-short", new SKSize(1000, 120), Slab.Reach(PopupStyle), DrawPopup);
         yield return Easel.Paint("backdrop", 4, 4, (c, r) => c.Clear(SKColors.Black));
     }
 

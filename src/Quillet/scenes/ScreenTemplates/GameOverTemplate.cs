@@ -23,6 +23,10 @@ public static class GameOverTemplate
 
     private static readonly Vector2 PanelCentre = new(0f, 110f);
 
+    // Half the size the banner has over the board, its ribbon on the best score's row.
+    private static readonly Vector2 NewBestSize = new(520f, 210f);
+    private static readonly Vector2 NewBestCentre = new(0f, -84f);
+
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var assets = world.Assets;
@@ -37,26 +41,36 @@ public static class GameOverTemplate
         var panel = window.CreateChild("Content");
         panel.Transform.LocalPosition = PanelCentre;
         PopupFrame.Panel(panel, new Vector2(900f, 1160f));
-        ScreenKit.ShadowedLabel(panel, "Title", "gameover.title", 92f, new Vector2(0f, 470f), 820f);
+        ScreenKit.ShadowedLabel(panel, "Title", "gameover.title", 92f, new Vector2(0f, 480f), 820f);
+        gameOver.txtReason = ScreenKit.Label(panel, "txtReason", "gameover.reason.no_moves", ScreenKit.BodySize + 4f, new Vector2(0f, 400f), 820f, bold: false, ScreenKit.SoftWhite);
 
-        gameOver.objectCup = ScreenKit.Picture(panel, "objectCup", "cup-timed", new Vector2(0f, 335f), new Vector2(130f));
+        gameOver.objectCup = ScreenKit.Picture(panel, "objectCup", "cup-timed", new Vector2(0f, 315f), new Vector2(100f));
         ScreenKit.Label(panel, "ScoreCaption", "gameover.score", ScreenKit.BodySize + 4f, new Vector2(0f, 230f), 600f, bold: true, ScreenKit.SoftWhite);
         gameOver.txtScore = ScreenKit.Field(panel, "txtScore", "0", 170f, new Vector2(0f, 100f), 840f, bold: true);
 
-        ScreenKit.Label(panel, "BestCaption", "gameover.best", ScreenKit.BodySize + 4f, new Vector2(0f, -40f), 600f, bold: true, ScreenKit.SoftWhite).Owner.AddComponent<RelaxedBestCaption>();
+        var bestCaption = ScreenKit.Label(panel, "BestCaption", "gameover.best", ScreenKit.BodySize + 4f, new Vector2(0f, -40f), 600f, bold: true, ScreenKit.SoftWhite);
+        bestCaption.Owner.AddComponent<RelaxedBestCaption>();
         var bestRow = panel.CreateChild("Best");
         bestRow.Transform.LocalPosition = new Vector2(0f, -130f);
         gameOver.imgCupGame = ScreenKit.Picture(bestRow, "imgCupGame", "star", Vector2.Zero, new Vector2(104f));
         var best = ScreenKit.Field(bestRow, "txtBestScore", "0", 84f, new Vector2(GameOver.CupX + 90f + 260f, 0f), 520f, bold: true, ScreenKit.Gold);
         best.Alignment = TextAlignment.Left;
         gameOver.txtBestScore = best;
+        gameOver.lsObjectBest = [bestCaption.Owner, bestRow];
+
+        var newBest = ScreenKit.Picture(panel, "objectNewBest", "new-best-blank", NewBestCentre, NewBestSize);
+        PictureLettering.Letter(newBest);
+        ScreenKit.PopInWhenShown(newBest.Owner);
+        newBest.Owner.SetActive(false);
+        gameOver.objectNewBest = newBest.Owner;
 
         var coins = ScreenKit.Field(panel, "txtCoinReward", "0", ScreenKit.BodySize, Vector2.Zero, 200f, bold: true);
         // The game has no coins to spend yet, so the reward is kept but not shown.
         coins.Owner.SetActive(false);
         gameOver.txtCoinReward = coins;
 
-        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(356f, 500f), new Vector2(160f, 200f));
+        // Beside the score it was won for, clear of a long title in any language and of a five-digit score.
+        var medal = ScreenKit.Picture(panel, "objectMedalScore", "medal", new Vector2(335f, 110f), new Vector2(144f, 180f));
         medal.Transform.LocalRotation = -12f;
         ScreenKit.PopInWhenShown(medal.Owner);
         medal.Owner.SetActive(false);

@@ -31,6 +31,8 @@ public static class PromotionTemplate
     {
         var layer = ScreenKit.ScreenRoot(world, parent, ShowGameOther);
         var button = UiFactory.CreateButton(layer, "btnShowGameOther", null, ButtonPosition, new Vector2(ButtonSide));
+        // The promoted games' icons are shown round.
+        button.Roundness = ButtonShapes.Round;
         ScreenKit.Breathe(button.Owner, 0.06f, 1.6f);
         ScreenKit.ShadowedLabel(button.Owner, "Caption", "promotion.new", ScreenKit.BodySize, new Vector2(0f, -(ButtonSide * 0.5f) - 28f), ButtonSide + 80f);
 

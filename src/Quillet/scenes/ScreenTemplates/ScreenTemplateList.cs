@@ -12,7 +12,8 @@ public static class ScreenTemplateList
         templates.Register(ScreenNames.MainScreen, MainScreenTemplate.Build);
         templates.Register(ScreenNames.SelectMode, SelectModeTemplate.Build);
         templates.Register(ScreenNames.Paused, PausedTemplate.Build);
-        templates.Register(ScreenNames.QuitConfirmGame, QuitConfirmTemplate.Build);
+        templates.Register(ScreenNames.QuitConfirmGame, QuestionPopup.BuildQuit);
+        templates.Register(ScreenNames.RestartConfirm, QuestionPopup.BuildRestart);
         templates.Register(ScreenNames.LoadingScreen, LoadingScreenTemplate.Build);
         templates.Register(ScreenNames.GameOver, GameOverTemplate.Build);
         templates.Register(GameOverTemplate.StarBurst, GameOverTemplate.BuildStarBurst);
