@@ -189,7 +189,8 @@ public sealed class PromotionTests : IAsyncLifetime
     public async Task APictureArrivingAfterTheButtonStartedGoesOnTheButtonAtOnce()
     {
         var run = await Start();
-        // The list is in, the pictures are still on their way when the main scene starts.
+        // The list is in, the pictures are still on their way when the main scene starts: the server holds them.
+        run.Server.HoldPictures();
         run.StartService(settle: false);
         run.SettleUntil(() => WebConfig.Instance.PromoteDic.Count > 0, "the list is in");
         run.StartMainScene();
@@ -197,6 +198,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.Equal(run.Games[0].GameName, run.Show.tagGame);
         Assert.Null(run.Show.ButtonPictureRequest);
 
+        run.Server.ReleasePictures();
         run.Settle();
 
         Assert.True(run.ButtonVisible);
