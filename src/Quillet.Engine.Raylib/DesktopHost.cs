@@ -26,6 +26,7 @@ public sealed class DesktopHost : EngineHost
     private readonly RaylibRenderer _renderer;
     private readonly FullscreenSwitch _fullscreen = new(static () => DesktopWindow.IsFullscreen);
     private readonly LateAudioDevice _audio = new();
+    private readonly NetworkWatch _network = new();
     private readonly Action<World> _draw;
     private int _preparedSceneLoads;
     private bool _sceneShown;
@@ -59,7 +60,7 @@ public sealed class DesktopHost : EngineHost
                 WallClock = new SystemWallClock(),
                 UrlOpener = new UrlOpener(),
                 Clipboard = new RaylibClipboard(),
-                Reachability = NetworkProbe.Current,
+                Reachability = () => _network.Current,
                 CaptureScreen = CaptureCanvas,
                 Fullscreen = _fullscreen,
                 CommandLine = commandLine,
@@ -109,6 +110,7 @@ public sealed class DesktopHost : EngineHost
         if (!disposing)
             return;
         _signals.Dispose();
+        _network.Dispose();
         if (_window is not null)
         {
             // Read once more: a move the window has not yet reported still counts.

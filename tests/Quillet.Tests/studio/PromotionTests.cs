@@ -82,7 +82,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.True(run.ButtonVisible);
 
         run.SetReachability(NetworkReachability.NotReachable);
-        run.Game.RunSeconds(ZENTAShowGameOther.ReachabilityCheckSeconds);
+        run.Game.Step();
         Assert.False(run.ButtonVisible);
         Assert.NotNull(run.Show._showing);
         run.RunSecondsAndSettle(ZENTAShowGameOther.CycleSeconds);
@@ -90,7 +90,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.Equal(run.Games[1].GameName, run.Show.tagGame);
 
         run.SetReachability(NetworkReachability.ReachableViaCarrierDataNetwork);
-        run.Game.RunSeconds(ZENTAShowGameOther.ReachabilityCheckSeconds);
+        run.Game.Step();
         Assert.True(run.ButtonVisible);
         Assert.Equal(run.Games[1].GameName, run.Show.tagGame);
         Assert.Single(run.Game.Logs, line => line.StartsWith("WebConfig.Instance.PromoteDic: ", StringComparison.Ordinal));
@@ -225,6 +225,24 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.True(run.Show.FlagShowGameOther);
         Assert.True(run.ButtonVisible);
         Assert.Equal([ScreenNames.MainScreen], run.Game.StackNames());
+    }
+
+    [Fact]
+    public async Task TheButtonAsksForTheNetworkOnlyWhileItMayShow()
+    {
+        var run = await Start();
+        run.StartService().StartMainScene();
+        run.Settle();
+        int before = run.Game.Host.ReachabilityQueries;
+        run.Game.RunSeconds(1);
+        Assert.True(run.Game.Host.ReachabilityQueries > before, "the button looks at the network while it may show");
+
+        run.Game.PlayFromMenu();
+        before = run.Game.Host.ReachabilityQueries;
+        run.Game.RunSeconds(2);
+
+        Assert.False(run.ButtonVisible);
+        Assert.Equal(before, run.Game.Host.ReachabilityQueries);
     }
 
     [Fact]
