@@ -6,7 +6,6 @@ using Quillet.Engine.Platform;
 using Quillet.Engine.Input;
 using Quillet.Engine.Raylib;
 using Quillet.FrameBench.Measure;
-using Quillet.Rules;
 using Quillet.Scenes;
 using Quillet.Screens;
 
@@ -74,13 +73,7 @@ internal static class GameFramesRun
         public GameInWindow(AppPaths paths)
         {
             _host = new DesktopHost(paths, CommandLine.Empty, SplashScene.Navy);
-            // A player who has been through the tutorial and every help: the game is a plain one.
-            var preferences = _host.World.Preferences;
-            preferences.SetString("KEY_FIRST_HELP_GAME", "TRUE");
-            foreach (var mode in Enum.GetValues<GameMode>())
-                preferences.SetInt(HelpKeys.ModeHelpShown(mode), 1);
-            preferences.SetInt(HelpKeys.BasicHelpShown, 1);
-            preferences.SetString(HelpKeys.OneShapeHelpShown, "TRUE");
+            SeasonedPlayer.MarkIn(_host.World.Preferences);
             Program.StartGame(_host.World, CommandLine.Empty);
         }
 
@@ -109,28 +102,36 @@ internal static class GameFramesRun
             double nextPlace = start + (placeEverySeconds ?? double.PositiveInfinity);
             int slot = 0;
             bool placing = false;
+            Key? held = null;
             while (World.Clock.Now - start < seconds)
             {
                 double now = World.Clock.Now;
-                bool input = false;
+                bool input = held is not null;
+                if (held is { } key)
+                {
+                    World.Input.ReleaseKey(key);
+                    held = null;
+                }
                 if (placing)
                 {
-                    World.Input.PressKey(Key.Enter);
+                    held = Key.Enter;
                     placing = false;
-                    input = true;
                 }
                 else if (now >= nextPlace)
                 {
-                    World.Input.PressKey(Key.Digit1 + slot);
+                    held = Key.Digit1 + slot;
                     slot = (slot + 1) % 3;
                     nextPlace += placeEverySeconds!.Value;
                     placing = true;
+                }
+                if (held is { } pressed)
+                {
+                    World.Input.PressKey(pressed);
                     input = true;
                 }
                 if (input)
                     lastInput = now;
                 Frame();
-                ReleaseKeys();
                 frames.Add(new GameFrame(_allocated, !input && now - lastInput >= SettleSeconds && now - start >= SettleSeconds));
             }
             return frames;
@@ -147,12 +148,5 @@ internal static class GameFramesRun
         void IFrameProbe.Shown() => _allocated = GC.GetAllocatedBytesForCurrentThread() - _before;
 
         private void Frame() => _host.RunFrame(_pacer, this);
-
-        private void ReleaseKeys()
-        {
-            World.Input.ReleaseKey(Key.Enter);
-            for (var key = Key.Digit1; key <= Key.Digit3; key++)
-                World.Input.ReleaseKey(key);
-        }
     }
 }

@@ -16,6 +16,12 @@ namespace Quillet.Engine.Raylib;
 /// next frame. Frames are paced by the host at the application's target frame rate, with input
 /// read about once a millisecond in between (<see cref="DesktopInput"/>).
 /// </summary>
+/// <remarks>
+/// Every frame runs the world on time, but a still one (<see cref="World.IsStill"/>: nothing on screen changed and no
+/// input came) is not drawn: the pixels on screen stay and the buffers are not swapped, which on a still board saves
+/// nearly all of the game's work. A still screen is drawn again once every <see cref="StillRedrawSeconds"/>, and at
+/// once when the window gains or loses the focus, so whatever the desktop did to the window's pixels is mended.
+/// </remarks>
 public sealed class DesktopHost : EngineHost
 {
     // Taken first, so a SIGTERM during start-up already closes the game as the close button does.
@@ -28,7 +34,13 @@ public sealed class DesktopHost : EngineHost
     private readonly LateAudioDevice _audio = new();
     private readonly NetworkWatch _network = new();
     private readonly Action<World> _draw;
+    /// <summary>How long a still screen goes undrawn at most.</summary>
+    internal const double StillRedrawSeconds = 1;
+
     private int _preparedSceneLoads;
+    private bool _drawn;
+    private bool _wasFocused = true;
+    private double _lastDrawn = double.NegativeInfinity;
     private bool _sceneShown;
     private bool _soundCardOpen;
     private bool _compileNoted;
@@ -174,11 +186,19 @@ public sealed class DesktopHost : EngineHost
         World.Viewport.Resize(RenderSize());
         _input.Feed(World.Input);
 
-        BeginDrawing();
+        _drawn = false;
         RunFrame(seconds, _draw);
         probe?.Drawn();
-        // Ending the frame swaps the buffers and polls the window's events once more.
-        EndDrawing();
+        if (_drawn)
+        {
+            // Ending the frame swaps the buffers and polls the window's events once more.
+            EndDrawing();
+        }
+        else
+        {
+            _renderer.PumpWarming();
+            PollInputEvents();
+        }
         _input.Sample();
         probe?.Shown();
         // Tools that drive the window from outside wait for this line rather than guessing how long loading takes.
@@ -190,20 +210,41 @@ public sealed class DesktopHost : EngineHost
     // A new scene is prepared as it is first drawn, after its objects have started: what they set up then is made too.
     private void DrawFrame(World world)
     {
+        bool mustDraw = false;
         if (world.SceneLoads != _preparedSceneLoads)
         {
             _preparedSceneLoads = world.SceneLoads;
             _renderer.Prepare(world);
             _sceneShown = true;
+            mustDraw = true;
         }
+        bool focused = world.App.IsFocused;
+        mustDraw |= focused != _wasFocused || GetTime() - _lastDrawn >= StillRedrawSeconds;
+        _wasFocused = focused;
+        if (world.IsStill && !mustDraw)
+            return;
+        Draw(world);
+    }
+
+    private void Draw(World world)
+    {
+        BeginDrawing();
         _renderer.Draw(world);
+        _drawn = true;
+        _lastDrawn = GetTime();
     }
 
     // The game and its engine: the framework comes precompiled.
     private static Assembly[] GameCode() =>
         [.. new[] { Assembly.GetEntryAssembly(), typeof(World).Assembly, typeof(DesktopHost).Assembly }.OfType<Assembly>().Distinct()];
 
-    private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
+    // A still frame was not drawn: it is drawn now, so the capture reads this frame's pixels.
+    private void CaptureCanvas(string path)
+    {
+        if (!_drawn)
+            Draw(World);
+        ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
+    }
 
     private IAudioDevice OpenSoundCard()
     {

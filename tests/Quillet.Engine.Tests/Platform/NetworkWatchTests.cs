@@ -84,7 +84,11 @@ public sealed class NetworkWatchTests
             }
         }
 
-        public void Hold() => _open.Reset();
+        public void Hold()
+        {
+            _open.Reset();
+            _looking.Reset();
+        }
 
         public void Release() => _open.Set();
 
