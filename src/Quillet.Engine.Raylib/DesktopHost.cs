@@ -140,6 +140,9 @@ public sealed class DesktopHost : EngineHost
             CloseWindow();
     }
 
+    /// <summary>Draws still frames too; the frame bench sets it, as it compares what drawing costs.</summary>
+    internal bool DrawsEveryFrame { get; set; }
+
     /// <summary>True once the window was closed, the game quit, or SIGTERM or SIGINT arrived.</summary>
     internal bool ShouldStop => _input.CloseRequested || World.App.QuitRequested || _signals.Requested;
 
@@ -221,7 +224,7 @@ public sealed class DesktopHost : EngineHost
         bool focused = world.App.IsFocused;
         mustDraw |= focused != _wasFocused || GetTime() - _lastDrawn >= StillRedrawSeconds;
         _wasFocused = focused;
-        if (world.IsStill && !mustDraw)
+        if (world.IsStill && !mustDraw && !DrawsEveryFrame)
             return;
         Draw(world);
     }
