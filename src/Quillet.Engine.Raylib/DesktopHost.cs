@@ -151,14 +151,20 @@ public sealed class DesktopHost : EngineHost
         var pacer = new FramePacer();
         if (ShouldStop)
             return;
-        RunFrame(pacer, null);
+        RunFirstFrame(pacer, null);
+        while (!ShouldStop)
+            RunFrame(pacer, null);
+    }
+
+    /// <summary>The first frame of the run, and what starts once it is on screen; the frame bench starts the game through this too.</summary>
+    internal void RunFirstFrame(FramePacer pacer, IFrameProbe? probe)
+    {
+        RunFrame(pacer, probe);
         // The moment start-up ends for a player; the frame bench times the game's start by this line.
         Log.Write("First frame shown");
         // Once the first frame is out of the way: the splash waits three seconds before the main screen.
         if (!_compileNoted)
             CodeWarming.Start(GameCode());
-        while (!ShouldStop)
-            RunFrame(pacer, null);
     }
 
     // The game builds its first scene and that scene's first frame loads what it needs before it can be drawn; until

@@ -39,6 +39,8 @@ public static class Program
             return 0;
         }
 
+        // The content loads while the window opens; the splash takes it on its first frame.
+        ContentPreload.Start(paths.ContentFolder);
         try
         {
             // The splash reads the settings and loads the content once the window shows its launch colour: a settings
