@@ -24,6 +24,9 @@ namespace Quillet.Engine.Raylib;
 /// </remarks>
 public sealed class DesktopHost : EngineHost
 {
+    /// <summary>How long a still screen goes undrawn at most.</summary>
+    internal const double StillRedrawSeconds = 1;
+
     // Taken first, so a SIGTERM during start-up already closes the game as the close button does.
     private readonly ShutdownSignals _signals = new();
     private readonly string _windowFile;
@@ -34,9 +37,6 @@ public sealed class DesktopHost : EngineHost
     private readonly LateAudioDevice _audio = new();
     private readonly NetworkWatch _network = new();
     private readonly Action<World> _draw;
-    /// <summary>How long a still screen goes undrawn at most.</summary>
-    internal const double StillRedrawSeconds = 1;
-
     private int _preparedSceneLoads;
     private bool _drawn;
     private bool _wasFocused = true;
