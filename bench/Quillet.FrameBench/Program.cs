@@ -24,7 +24,7 @@ return mode switch
 {
     "frames" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60), Text("--screenshots"), args.Contains("--cold") ? 0 : 3)),
     "start" => StartRun.Run(Option("--runs", 10)),
-    "still" => StillRun.Run(Option("--runs", 3), Option("--seconds", 10)),
+    "still" => StillRun.Run(Option("--runs", 3), Option("--seconds", 10), Text("--game")),
     "game-frames" => GameFramesRun.Run(Option("--main-seconds", 10), Option("--play-seconds", 30), Option("--place-every", 6)),
     "load" => LoadRun.Run(Option("--runs", 10)),
     "all" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60)))

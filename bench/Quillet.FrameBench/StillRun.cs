@@ -21,29 +21,32 @@ internal static class StillRun
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    public static int Run(int runs, double seconds)
+    /// <param name="runs">Pairs of runs.</param>
+    /// <param name="seconds">How long each is measured.</param>
+    /// <param name="game">Another build's Quillet.dll to measure in place of this one's, or null.</param>
+    public static int Run(int runs, double seconds, string? game)
     {
-        var files = GameFiles.Find();
+        string assembly = game ?? GameFiles.Find().Assembly;
         string bench = Assembly.GetExecutingAssembly().Location;
-        var game = new List<double>();
+        var still = new List<double>();
         var bare = new List<double>();
         Console.WriteLine($"still screen: {runs} pairs of {seconds} s, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         for (int i = 0; i < runs; i++)
         {
             if (i % 2 == 0)
             {
-                game.Add(StillGame(files, seconds));
+                still.Add(StillGame(assembly, seconds));
                 bare.Add(Cores([bench, "bare-redraw"], BareLine, 0, seconds));
             }
             else
             {
                 bare.Add(Cores([bench, "bare-redraw"], BareLine, 0, seconds));
-                game.Add(StillGame(files, seconds));
+                still.Add(StillGame(assembly, seconds));
             }
         }
-        var ratios = game.Zip(bare, static (g, b) => g / b).ToList();
+        var ratios = still.Zip(bare, static (g, b) => g / b).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"still CLASSIC board: game {Stats.Median(game) * 100:0.0} % of a core, bare window redrawing {Stats.Median(bare) * 100:0.0} % (medians of {runs}); ratio {Stats.Median(ratios):0.000} x (median of pairs; range {ratios.Min():0.000}-{ratios.Max():0.000})"));
+            $"still CLASSIC board: game {Stats.Median(still) * 100:0.0} % of a core, bare window redrawing {Stats.Median(bare) * 100:0.0} % (medians of {runs}); ratio {Stats.Median(ratios):0.000} x (median of pairs; range {ratios.Min():0.000}-{ratios.Max():0.000})"));
         Console.WriteLine($"load at the end {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         return 0;
     }
@@ -75,13 +78,13 @@ internal static class StillRun
         return 0;
     }
 
-    private static double StillGame(GameFiles files, double seconds)
+    private static double StillGame(string assembly, double seconds)
     {
         string data = Directory.CreateTempSubdirectory("quillet-still-").FullName;
         try
         {
             SeasonedPlayer.WriteInto(data);
-            return Cores([files.Assembly, "--data-dir", data, "--cache-dir", Path.Combine(data, "cache"), "--mode", "CLASSIC"],
+            return Cores([assembly, "--data-dir", data, "--cache-dir", Path.Combine(data, "cache"), "--mode", "CLASSIC"],
                 "Screen \"GamePlay\" opened", BoardSettleSeconds, seconds);
         }
         finally
