@@ -151,7 +151,11 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+            // A kill is only asked for: the data folder's lock goes with the process, so the next start waits for it to be gone.
+            _process.WaitForExit();
+        }
         _process.Dispose();
     }
 
