@@ -16,8 +16,17 @@ namespace Quillet.Engine.Raylib;
 /// next frame. Frames are paced by the host at the application's target frame rate, with input
 /// read about once a millisecond in between (<see cref="DesktopInput"/>).
 /// </summary>
+/// <remarks>
+/// Every frame runs the world on time, but a still one (<see cref="World.IsStill"/>: nothing on screen changed and no
+/// input came) is not drawn: the pixels on screen stay and the buffers are not swapped, which on a still board saves
+/// nearly all of the game's work. A still screen is drawn again once every <see cref="StillRedrawSeconds"/>, and at
+/// once when the window gains or loses the focus, so whatever the desktop did to the window's pixels is mended.
+/// </remarks>
 public sealed class DesktopHost : EngineHost
 {
+    /// <summary>How long a still screen goes undrawn at most.</summary>
+    internal const double StillRedrawSeconds = 1;
+
     // Taken first, so a SIGTERM during start-up already closes the game as the close button does.
     private readonly ShutdownSignals _signals = new();
     private readonly string _windowFile;
@@ -26,8 +35,12 @@ public sealed class DesktopHost : EngineHost
     private readonly RaylibRenderer _renderer;
     private readonly FullscreenSwitch _fullscreen = new(static () => DesktopWindow.IsFullscreen);
     private readonly LateAudioDevice _audio = new();
+    private readonly NetworkWatch _network = new();
     private readonly Action<World> _draw;
     private int _preparedSceneLoads;
+    private bool _drawn;
+    private bool _wasFocused = true;
+    private double _lastDrawn = double.NegativeInfinity;
     private bool _sceneShown;
     private bool _soundCardOpen;
     private bool _compileNoted;
@@ -59,7 +72,7 @@ public sealed class DesktopHost : EngineHost
                 WallClock = new SystemWallClock(),
                 UrlOpener = new UrlOpener(),
                 Clipboard = new RaylibClipboard(),
-                Reachability = NetworkProbe.Current,
+                Reachability = () => _network.Current,
                 CaptureScreen = CaptureCanvas,
                 Fullscreen = _fullscreen,
                 CommandLine = commandLine,
@@ -111,6 +124,7 @@ public sealed class DesktopHost : EngineHost
         if (!disposing)
             return;
         _signals.Dispose();
+        _network.Dispose();
         if (_window is not null)
         {
             // Read once more: a move the window has not yet reported still counts.
@@ -128,6 +142,9 @@ public sealed class DesktopHost : EngineHost
             CloseWindow();
     }
 
+    /// <summary>Draws still frames too; the frame bench sets it, as it compares what drawing costs.</summary>
+    internal bool DrawsEveryFrame { get; set; }
+
     /// <summary>True once the window was closed, the game quit, or SIGTERM or SIGINT arrived.</summary>
     internal bool ShouldStop => _input.CloseRequested || World.App.QuitRequested || _signals.Requested;
 
@@ -136,14 +153,20 @@ public sealed class DesktopHost : EngineHost
         var pacer = new FramePacer();
         if (ShouldStop)
             return;
-        RunFrame(pacer, null);
+        RunFirstFrame(pacer, null);
+        while (!ShouldStop)
+            RunFrame(pacer, null);
+    }
+
+    /// <summary>The first frame of the run, and what starts once it is on screen; the frame bench starts the game through this too.</summary>
+    internal void RunFirstFrame(FramePacer pacer, IFrameProbe? probe)
+    {
+        RunFrame(pacer, probe);
         // The moment start-up ends for a player; the frame bench times the game's start by this line.
         Log.Write("First frame shown");
         // Once the first frame is out of the way: the splash waits three seconds before the main screen.
         if (!_compileNoted)
             CodeWarming.Start(GameCode());
-        while (!ShouldStop)
-            RunFrame(pacer, null);
     }
 
     // The game builds its first scene and that scene's first frame loads what it needs before it can be drawn; until
@@ -174,11 +197,19 @@ public sealed class DesktopHost : EngineHost
         World.Viewport.Resize(RenderSize());
         _input.Feed(World.Input);
 
-        BeginDrawing();
+        _drawn = false;
         RunFrame(seconds, _draw);
         probe?.Drawn();
-        // Ending the frame swaps the buffers and polls the window's events once more.
-        EndDrawing();
+        if (_drawn)
+        {
+            // Ending the frame swaps the buffers and polls the window's events once more.
+            EndDrawing();
+        }
+        else
+        {
+            _renderer.PumpWarming();
+            PollInputEvents();
+        }
         _input.Sample();
         probe?.Shown();
         // Tools that drive the window from outside wait for this line rather than guessing how long loading takes.
@@ -190,20 +221,41 @@ public sealed class DesktopHost : EngineHost
     // A new scene is prepared as it is first drawn, after its objects have started: what they set up then is made too.
     private void DrawFrame(World world)
     {
+        bool mustDraw = false;
         if (world.SceneLoads != _preparedSceneLoads)
         {
             _preparedSceneLoads = world.SceneLoads;
             _renderer.Prepare(world);
             _sceneShown = true;
+            mustDraw = true;
         }
+        bool focused = world.App.IsFocused;
+        mustDraw |= focused != _wasFocused || GetTime() - _lastDrawn >= StillRedrawSeconds;
+        _wasFocused = focused;
+        if (world.IsStill && !mustDraw && !DrawsEveryFrame)
+            return;
+        Draw(world);
+    }
+
+    private void Draw(World world)
+    {
+        BeginDrawing();
         _renderer.Draw(world);
+        _drawn = true;
+        _lastDrawn = GetTime();
     }
 
     // The game and its engine: the framework comes precompiled.
     private static Assembly[] GameCode() =>
         [.. new[] { Assembly.GetEntryAssembly(), typeof(World).Assembly, typeof(DesktopHost).Assembly }.OfType<Assembly>().Distinct()];
 
-    private void CaptureCanvas(string path) => ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
+    // A still frame was not drawn: it is drawn now, so the capture reads this frame's pixels.
+    private void CaptureCanvas(string path)
+    {
+        if (!_drawn)
+            Draw(World);
+        ScreenCapture.Capture(path, World.Viewport.CanvasPixels);
+    }
 
     private IAudioDevice OpenSoundCard()
     {

@@ -88,6 +88,9 @@ public sealed class RaylibRenderer : IDisposable
         _warmer.Pump();
     }
 
+    /// <summary>Uploads what the background warming made, as every drawn frame does; call on a frame that is not drawn.</summary>
+    public void PumpWarming() => _warmer.Pump();
+
     /// <summary>Stops the background warming and frees every texture and font; call before the window closes.</summary>
     public void Dispose()
     {

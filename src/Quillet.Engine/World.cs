@@ -24,6 +24,7 @@ public sealed class World
     private int _buildDepth;
     private readonly List<SceneObject> _built = [];
     private bool _anyFinished;
+    private ulong _lastLook;
 
     /// <summary>Creates a world around the services a host supplies.</summary>
     public World(WorldServices services)
@@ -107,6 +108,20 @@ public sealed class World
 
     /// <summary>What was drawn in the last frame, in drawing order.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>
+    /// True when this frame would draw exactly what the last frame drew and brought no input: a host may leave the
+    /// pixels on screen as they are and skip drawing it. Set in every <see cref="Step"/> once the draw list is rebuilt.
+    /// </summary>
+    /// <remarks>
+    /// The engine knows it from the draw list's fingerprint (<see cref="DrawList.Look"/>), which every change on screen
+    /// alters however it was made (tweens, routines, delayed calls, animators, particles, texts, pictures, objects
+    /// shown or hidden), and from the frame's input (<see cref="InputState.HasEvents"/>), so a click is always answered
+    /// by a drawn frame. A frame that only waits (a delayed call not yet due, a tween still in its delay, a routine
+    /// waiting out its seconds) is still. The first frame never is. The frame's work runs all the same: the clock,
+    /// updates, delayed calls and routines keep their timing whether or not the frame is drawn.
+    /// </remarks>
+    public bool IsStill { get; private set; }
 
     /// <summary>The scene roots in order.</summary>
     public IReadOnlyList<SceneObject> Roots => RootList;
@@ -210,7 +225,8 @@ public sealed class World
     /// <item>delayed calls that are due, in order of due time (ties in scheduling order);</item>
     /// <item>routines whose wait is over;</item>
     /// <item>tweens and sequences;</item>
-    /// <item>drawing (the focus ring is placed, the draw list is rebuilt and handed to the renderer);</item>
+    /// <item>drawing (the focus ring is placed, the draw list is rebuilt, the frame is found still or not
+    /// (<see cref="IsStill"/>), and the list is handed to the renderer);</item>
     /// <item>end-of-frame routines;</item>
     /// <item>destroys take effect (each destroyed subtree as it is now), a requested scene load happens,
     /// preferences changed since the last attempt are saved (a failed save is logged once and never stops
@@ -235,6 +251,8 @@ public sealed class World
 
         Focus.PlaceRing();
         DrawList.Rebuild(this);
+        IsStill = DrawList.Look == _lastLook && !Input.HasEvents;
+        _lastLook = DrawList.Look;
         draw?.Invoke(this);
 
         Routines.Resume(endOfFrame: true);

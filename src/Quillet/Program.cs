@@ -39,16 +39,13 @@ public static class Program
             return 0;
         }
 
+        // The content loads while the window opens; the splash takes it on its first frame.
+        ContentPreload.Start(paths.ContentFolder);
         try
         {
             // The splash reads the settings and loads the content once the window shows its launch colour: a settings
             // file or content it cannot use is told in its window (and here), and the exit code is 1.
-            return DesktopHost.Run(paths, commandLine, SplashScene.Navy, world =>
-            {
-                NotificationFile.PrepareInBackground();
-                StartOptions.Use(commandLine);
-                SceneList.Start(world);
-            });
+            return DesktopHost.Run(paths, commandLine, SplashScene.Navy, world => StartGame(world, commandLine));
         }
         catch (HostStartException e)
         {
@@ -60,6 +57,14 @@ public static class Program
             // Content that loads but does not fit the game shows only once the game asks for it.
             return CannotStart(e);
         }
+    }
+
+    /// <summary>Registers the game with a started host and opens its splash; the frame bench starts the game through this too.</summary>
+    public static void StartGame(Engine.World world, CommandLine commandLine)
+    {
+        NotificationFile.PrepareInBackground();
+        StartOptions.Use(commandLine);
+        SceneList.Start(world);
     }
 
     private static int CannotStart(Exception e)

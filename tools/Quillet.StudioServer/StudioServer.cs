@@ -30,6 +30,7 @@ public sealed class StudioServer : IAsyncDisposable
     private readonly Action<string>? _log;
     private int _abandoned;
     private TaskCompletionSource _changed = NewSignal();
+    private TaskCompletionSource? _pictureGate;
 
     private StudioServer(StudioServerOptions options, WebApplication app, Action<string>? log)
     {
@@ -56,6 +57,15 @@ public sealed class StudioServer : IAsyncDisposable
 
     /// <summary>How pictures misbehave.</summary>
     public StudioFault PictureFault { get; set; }
+
+    /// <summary>
+    /// Keeps every picture request waiting, unanswered, until <see cref="ReleasePictures"/>: a test can look at the game
+    /// while the pictures are surely still on their way.
+    /// </summary>
+    public void HoldPictures() => Interlocked.CompareExchange(ref _pictureGate, NewSignal(), null);
+
+    /// <summary>Answers the picture requests held since <see cref="HoldPictures"/>, and every later one at once.</summary>
+    public void ReleasePictures() => Interlocked.Exchange(ref _pictureGate, null)?.TrySetResult();
 
     /// <summary>The game name AppInfo answers with (and PromoteList then expects); the registered one by default.</summary>
     public string AnswerGameName { get; set; } = string.Empty;
@@ -250,6 +260,8 @@ public sealed class StudioServer : IAsyncDisposable
     private async Task Picture(HttpContext context, string id)
     {
         Record(new StudioRequest("res/" + id + ".png", context.Request.QueryString.Value ?? string.Empty, SignValid: true));
+        if (!await PassedPictureGate(context).ConfigureAwait(false))
+            return;
         var fault = PictureFault;
         if (await Misbehaved(context, fault).ConfigureAwait(false))
             return;
@@ -277,6 +289,23 @@ public sealed class StudioServer : IAsyncDisposable
         }
         context.Response.ContentType = "image/png";
         await context.Response.Body.WriteAsync(png, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    // False when the client gave up, or the server stopped, while the picture was held.
+    private async Task<bool> PassedPictureGate(HttpContext context)
+    {
+        if (Volatile.Read(ref _pictureGate) is not { } gate)
+            return true;
+        using var waiting = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
+        try
+        {
+            await gate.Task.WaitAsync(waiting.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     private uint ColourOf(string id)

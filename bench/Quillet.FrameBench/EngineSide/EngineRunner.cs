@@ -33,7 +33,11 @@ internal sealed class EngineRunner : IDisposable, IFrameProbe
 
     public EngineRunner(string dataFolder, string contentFolder, AssetBundle[] bundles, int frameRate)
     {
-        _host = new DesktopHost(new AppPaths(dataFolder, Path.Combine(dataFolder, "cache"), contentFolder), CommandLine.Empty, Quillet.Engine.UI.Colour.Black);
+        _host = new DesktopHost(new AppPaths(dataFolder, Path.Combine(dataFolder, "cache"), contentFolder), CommandLine.Empty, Quillet.Engine.UI.Colour.Black)
+        {
+            // Both sides draw every frame: a still scene of the engine's would otherwise not be drawn at all.
+            DrawsEveryFrame = true,
+        };
         World.App.TargetFrameRate = frameRate;
         foreach (var bundle in bundles)
             World.Assets.Add(bundle);

@@ -39,7 +39,11 @@ public sealed class HeadlessHost : EngineHost
                     UrlOpener = new UrlOpener((_, url) => _openedUrls.Add(url)),
                     FolderLauncher = (_, folder) => _openedFolders.Add(folder),
                     Clipboard = new MemoryClipboard(),
-                    Reachability = () => Options.Reachability,
+                    Reachability = () =>
+                    {
+                        ReachabilityQueries++;
+                        return Options.Reachability;
+                    },
                     CaptureScreen = Options.CaptureScreen ?? WriteBlankScreenshot,
                     CommandLine = Options.CommandLine,
                     Seed = Options.Seed,
@@ -59,6 +63,9 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>The options it runs with.</summary>
     public HeadlessOptions Options { get; }
+
+    /// <summary>How many times the game asked how the network can be reached; on the desktop each answer is a look at the machine.</summary>
+    public int ReachabilityQueries { get; private set; }
 
     /// <summary>Injects pointer events and keys.</summary>
     public InputSimulator Input { get; }

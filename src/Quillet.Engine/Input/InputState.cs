@@ -8,6 +8,7 @@ public sealed class InputState
     private readonly HashSet<Key> _down = [];
     private readonly HashSet<Key> _held = [];
     private readonly List<PointerSample> _pointer = [];
+    private int _events;
 
     /// <summary>Fingers (or mouse buttons) currently pressed.</summary>
     public int TouchCount { get; private set; }
@@ -27,6 +28,7 @@ public sealed class InputState
     /// <summary>A host reports a key press.</summary>
     public void PressKey(Key key)
     {
+        _events++;
         _down.Add(key);
         _held.Add(key);
     }
@@ -35,11 +37,16 @@ public sealed class InputState
     public void ConsumeKey(Key key) => _down.Remove(key);
 
     /// <summary>A host reports a key release.</summary>
-    public void ReleaseKey(Key key) => _held.Remove(key);
+    public void ReleaseKey(Key key)
+    {
+        _events++;
+        _held.Remove(key);
+    }
 
     /// <summary>A host reports a pointer event; it is delivered at the start of the next frame.</summary>
     public void AddPointer(PointerSample sample)
     {
+        _events++;
         _pointer.Add(sample);
         PointerPosition = sample.ScreenPosition;
         if (sample.Phase == PointerPhase.Down)
@@ -48,8 +55,12 @@ public sealed class InputState
             TouchCount = Math.Max(0, TouchCount - 1);
     }
 
+    /// <summary>True when a key went down or up, or the pointer moved, pressed or let go, in this frame (even if a handler used it up).</summary>
+    public bool HasEvents => _events > 0;
+
     internal void EndFrame()
     {
+        _events = 0;
         _down.Clear();
         _pointer.Clear();
     }

@@ -76,6 +76,21 @@ public sealed class ParticleEmitter : Component, IDrawable
     }
 
     /// <inheritdoc />
+    public void AddLook(ref FrameLook look)
+    {
+        look.AddIdentity(Sprite);
+        look.Add(_alive);
+        for (int i = 0; i < _alive; i++)
+        {
+            ref readonly var particle = ref _particles[i];
+            look.Add(particle.Position);
+            look.Add(particle.Size);
+            look.Add(particle.Color);
+            look.Add(particle.Rotation);
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnCreated() => _random ??= World.NewRandom();
 
     /// <inheritdoc />

@@ -11,6 +11,12 @@ public sealed class Image : Graphic
     /// <summary>How much of the picture shows, from the left edge (1 is all of it).</summary>
     public float FillFraction { get; set; } = 1f;
 
+    private protected override void AddOwnLook(ref Rendering.FrameLook look)
+    {
+        look.AddIdentity(Sprite);
+        look.Add(FillFraction);
+    }
+
     /// <summary>Gives the object's rectangle the picture's pixel size (in local units).</summary>
     public void SizeToSprite()
     {

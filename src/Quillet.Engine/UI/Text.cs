@@ -35,4 +35,26 @@ public sealed class Text : Graphic
 
     /// <summary>A soft shadow under the letters and their outline; null for none.</summary>
     public TextShadow? Shadow { get; set; }
+
+    private protected override void AddOwnLook(ref Rendering.FrameLook look)
+    {
+        look.Add(Value);
+        look.AddIdentity(Font);
+        look.Add(FontSize);
+        look.Add((int)Alignment);
+        look.Add(BottomColor);
+        look.Add(Outline.HasValue);
+        if (Outline is { } outline)
+        {
+            look.Add(outline.Color);
+            look.Add(outline.Width);
+        }
+        look.Add(Shadow.HasValue);
+        if (Shadow is { } shadow)
+        {
+            look.Add(shadow.Color);
+            look.Add(shadow.Offset);
+            look.Add(shadow.Softness);
+        }
+    }
 }

@@ -41,7 +41,12 @@ public static class ContentLoader
     /// and a fault is told as if they were loaded in turn: the shared bundle's first.
     /// </summary>
     /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged; the message names it and the folder.</exception>
-    public static LoadedContent LoadFiles(string contentFolder, string mainFile, string sharedFile)
+    public static LoadedContent LoadFiles(string contentFolder, string mainFile, string sharedFile) =>
+        LoadFiles(contentFolder, mainFile, sharedFile, Encrypt.KeyDecryptFile);
+
+    /// <summary>As <see cref="LoadFiles(string, string, string)"/>, descrambling with <paramref name="key"/> (a file key's UTF-16 bytes).</summary>
+    /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged; the message names it and the folder.</exception>
+    public static LoadedContent LoadFiles(string contentFolder, string mainFile, string sharedFile, byte[] key)
     {
         (string Path, string Name)[] files = [(sharedFile, SharedBundleName), (mainFile, MainBundleName)];
         var bundles = new AssetBundle[files.Length];
@@ -50,7 +55,7 @@ public static class ContentLoader
         {
             try
             {
-                bundles[i] = LoadBundle(contentFolder, files[i].Path, files[i].Name);
+                bundles[i] = LoadBundle(contentFolder, files[i].Path, files[i].Name, key);
             }
             catch (ContentLoadException e)
             {
@@ -69,13 +74,13 @@ public static class ContentLoader
     public static string SceneNameOf(string scenePath) =>
         Path.GetFileNameWithoutExtension(scenePath.Replace('\\', '/').Split('/')[^1]);
 
-    private static AssetBundle LoadBundle(string contentFolder, string path, string bundleName)
+    private static AssetBundle LoadBundle(string contentFolder, string path, string bundleName, byte[] key)
     {
         var file = $"The content file {Path.GetFileName(path)} (the \"{bundleName}\" bundle)";
         byte[] data;
         try
         {
-            data = ReadScrambled(path);
+            data = ReadScrambled(path, key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -92,13 +97,13 @@ public static class ContentLoader
         }
     }
 
-    private static byte[] ReadScrambled(string path)
+    private static byte[] ReadScrambled(string path, byte[] key)
     {
         // No file larger than a bundle's whole unpacked content can be a bundle; refuse it before reading it in.
         var length = new FileInfo(path).Length;
         if (length > AssetBundle.MaxUnpackedBytes)
             throw new IOException($"it is {length} bytes, more than any content file holds");
-        return Encrypt.DecryptFile(path);
+        return Encrypt.DecryptFile(path, key);
     }
 
     private static string FileProblem(string folder, string path, Exception e)

@@ -22,10 +22,13 @@ public static class Encrypt
     public static void Initialize(string _keyLarge) => KeyDecryptFile = Encoding.Unicode.GetBytes(_keyLarge);
 
     /// <summary>Reads the whole file and returns its descrambled bytes; the file is left as it is.</summary>
-    public static byte[] DecryptFile(string inputFile)
+    public static byte[] DecryptFile(string inputFile) => DecryptFile(inputFile, KeyDecryptFile);
+
+    /// <summary>Reads the whole file and returns its bytes descrambled with <paramref name="key"/> (a file key's UTF-16 bytes).</summary>
+    public static byte[] DecryptFile(string inputFile, byte[] key)
     {
         var data = File.ReadAllBytes(inputFile);
-        Transform(data, KeyDecryptFile);
+        Transform(data, key);
         return data;
     }
 

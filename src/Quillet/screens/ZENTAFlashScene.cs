@@ -120,8 +120,8 @@ public sealed class ZENTAFlashScene : Component
         ContentLoader.FilePath(World.App.ContentFolder, Settings.ContentNameKey, filename, ext);
 
     /// <summary>
-    /// Loads both bundles (faults of the shared one told first), descrambled in memory, hands them to the world with the
-    /// game's scenes and templates, and takes the first scene of the main bundle as <see cref="ScenePlay"/>.
+    /// Loads both bundles (faults of the shared one told first), descrambled in memory, or takes them from the load
+    /// started with the game (<see cref="ContentPreload"/>), hands them to the world with the game's scenes and templates, and takes the first scene of the main bundle as <see cref="ScenePlay"/>.
     /// </summary>
     /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged, or the content belongs to another version.</exception>
     /// <exception cref="MissingAssetException">The content lacks an asset the scenes need.</exception>
@@ -132,7 +132,8 @@ public sealed class ZENTAFlashScene : Component
         ContentLoader.CheckKeys(settings.ContentFileKey, settings.ContentNameKey);
         var main = _CopyData(MainSceneFile, ContentLoader.Extension);
         var shared = _CopyData(SharedFile, ContentLoader.Extension);
-        var content = ContentLoader.LoadFiles(World.App.ContentFolder, main, shared);
+        var content = ContentPreload.Take(World.App.ContentFolder, main, shared, settings.ContentFileKey)
+            ?? ContentLoader.LoadFiles(World.App.ContentFolder, main, shared);
         content.AddTo(World, RegisterScenes ?? (static _ => { }));
         ScenePlay = content.SceneName;
     }

@@ -22,12 +22,6 @@ public sealed class ZENTAShowGameOther : Singleton<ZENTAShowGameOther>
     /// <summary>How long each promoted game stays on the button.</summary>
     public const float CycleSeconds = 4.8f;
 
-    /// <summary>
-    /// How often the connection is looked at. Asking the system for its networks costs far more than a frame
-    /// can spare (every interface and address is listed anew), so the answer is kept this long.
-    /// </summary>
-    public const double ReachabilityCheckSeconds = 0.5;
-
     /// <summary>The game allows the button to show now: off during play, on again on the way back to the menu.</summary>
     public bool FlagShowGameOther;
 
@@ -54,8 +48,6 @@ public sealed class ZENTAShowGameOther : Singleton<ZENTAShowGameOther>
     private Button? _button;
     private Animator? _animator;
     private WebRequest? _buttonPicture;
-    private bool _online;
-    private double _nextReachabilityCheck = double.NegativeInfinity;
 
     /// <summary>The button picture's download now in flight, if any.</summary>
     internal WebRequest? ButtonPictureRequest => _buttonPicture is { Response: null } request ? request : null;
@@ -133,22 +125,12 @@ public sealed class ZENTAShowGameOther : Singleton<ZENTAShowGameOther>
 
     protected override void OnDestroyed() => _buttonPicture?.Abort();
 
+    // The network last: during play the flag is off and the question is never asked.
     private bool IsVisible() =>
-        IsOnline()
+        FlagShowGameOther
         && tagGame is not null
         && _image?.Sprite is not null
-        && FlagShowGameOther;
-
-    private bool IsOnline()
-    {
-        double now = World.Clock.Now;
-        if (now >= _nextReachabilityCheck)
-        {
-            _online = World.App.Reachability != NetworkReachability.NotReachable;
-            _nextReachabilityCheck = now + ReachabilityCheckSeconds;
-        }
-        return _online;
-    }
+        && World.App.Reachability != NetworkReachability.NotReachable;
 
     private void ApplyVisibility(bool visible)
     {

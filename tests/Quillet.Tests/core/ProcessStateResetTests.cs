@@ -32,6 +32,8 @@ public sealed class ProcessStateResetTests
         ["Quillet.Studio.PromoteFileName.DeviceNames"] = "a constant list of reserved file names",
         ["Quillet.Studio.StudioHttp.<Client>k__BackingField"] = "a connection pool; each request carries its own deadline and holds no game state",
         ["Quillet.Studio.ZENTAWebService.Lock"] = "a lock",
+        ["Quillet.Screens.ContentPreload.Gate"] = "a lock",
+        ["Quillet.Screens.ContentPreload._started"] = "started by the program before its host, whose start must not drop it; the splash takes it at once and nothing stays",
         ["Quillet.Engine.Hosting.CommandLine.<Empty>k__BackingField"] = "a command line with nothing on it; a parsed line is never written to",
     };
 

@@ -82,7 +82,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.True(run.ButtonVisible);
 
         run.SetReachability(NetworkReachability.NotReachable);
-        run.Game.RunSeconds(ZENTAShowGameOther.ReachabilityCheckSeconds);
+        run.Game.Step();
         Assert.False(run.ButtonVisible);
         Assert.NotNull(run.Show._showing);
         run.RunSecondsAndSettle(ZENTAShowGameOther.CycleSeconds);
@@ -90,7 +90,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.Equal(run.Games[1].GameName, run.Show.tagGame);
 
         run.SetReachability(NetworkReachability.ReachableViaCarrierDataNetwork);
-        run.Game.RunSeconds(ZENTAShowGameOther.ReachabilityCheckSeconds);
+        run.Game.Step();
         Assert.True(run.ButtonVisible);
         Assert.Equal(run.Games[1].GameName, run.Show.tagGame);
         Assert.Single(run.Game.Logs, line => line.StartsWith("WebConfig.Instance.PromoteDic: ", StringComparison.Ordinal));
@@ -190,7 +190,8 @@ public sealed class PromotionTests : IAsyncLifetime
     public async Task APictureArrivingAfterTheButtonStartedGoesOnTheButtonAtOnce()
     {
         var run = await Start();
-        // The list is in, the pictures are still on their way when the main scene starts.
+        // The list is in, the pictures are still on their way when the main scene starts: the server holds them.
+        run.Server.HoldPictures();
         run.StartService(settle: false);
         run.SettleUntil(() => WebConfig.Instance.PromoteDic.Count > 0, "the list is in");
         run.StartMainScene();
@@ -198,6 +199,7 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.Equal(run.Games[0].GameName, run.Show.tagGame);
         Assert.Null(run.Show.ButtonPictureRequest);
 
+        run.Server.ReleasePictures();
         run.Settle();
 
         Assert.True(run.ButtonVisible);
@@ -224,6 +226,24 @@ public sealed class PromotionTests : IAsyncLifetime
         Assert.True(run.Show.FlagShowGameOther);
         Assert.True(run.ButtonVisible);
         Assert.Equal([ScreenNames.MainScreen], run.Game.StackNames());
+    }
+
+    [Fact]
+    public async Task TheButtonAsksForTheNetworkOnlyWhileItMayShow()
+    {
+        var run = await Start();
+        run.StartService().StartMainScene();
+        run.Settle();
+        int before = run.Game.Host.ReachabilityQueries;
+        run.Game.RunSeconds(1);
+        Assert.True(run.Game.Host.ReachabilityQueries > before, "the button looks at the network while it may show");
+
+        run.Game.PlayFromMenu();
+        before = run.Game.Host.ReachabilityQueries;
+        run.Game.RunSeconds(2);
+
+        Assert.False(run.ButtonVisible);
+        Assert.Equal(before, run.Game.Host.ReachabilityQueries);
     }
 
     [Fact]
