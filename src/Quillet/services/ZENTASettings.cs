@@ -18,6 +18,9 @@ public sealed class ZENTASettings : Component
     /// <summary>Says on or off for fullscreen, in the language in use; it follows F11 while the screen is open.</summary>
     public Text? FullscreenLabel;
 
+    /// <summary>Says on or off for lifting the held shape above the pointer.</summary>
+    public Text? LiftLabel;
+
     private bool? _shownFullscreen;
 
     public void OnRateButtonPressed()
@@ -38,6 +41,14 @@ public sealed class ZENTASettings : Component
             return;
         World.App.Fullscreen = !World.App.Fullscreen;
         ShowFullscreen();
+    }
+
+    public void OnLiftButtonPressed()
+    {
+        if (!GatedPress.Pass())
+            return;
+        LiftSetting.Set(World.Preferences, !LiftSetting.IsOn(World.Preferences));
+        ShowLift();
     }
 
     public void OnLanguageButtonPressed()
@@ -66,6 +77,7 @@ public sealed class ZENTASettings : Component
         SoundVolumeSlider?.SetValueWithoutNotify(audio.SoundVolume);
         MusicVolumeSlider?.SetValueWithoutNotify(audio.MusicVolume);
         ShowFullscreen();
+        ShowLift();
     }
 
     protected override void OnUpdate()
@@ -79,6 +91,12 @@ public sealed class ZENTASettings : Component
         _shownFullscreen = World.App.Fullscreen;
         if (FullscreenLabel is not null)
             LocalizedText.On(FullscreenLabel, _shownFullscreen.Value ? "common.on" : "common.off");
+    }
+
+    private void ShowLift()
+    {
+        if (LiftLabel is not null)
+            LocalizedText.On(LiftLabel, LiftSetting.IsOn(World.Preferences) ? "common.on" : "common.off");
     }
 
     private void OnSoundVolumeChanged(float volume) => AudioManager.Instance.SetSoundVolume(volume);

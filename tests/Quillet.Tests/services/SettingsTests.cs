@@ -122,6 +122,28 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheLiftSwitchIsOffAtFirstTurnsOnIsKeptForTheNextStartAndLiftsTheNextHeldShape()
+    {
+        var label = _game.FindPath("Settings/Window/LiftRow/btn-lift/Label").GetComponent<Text>()!;
+        Assert.Equal(Localization.Get("common.off"), label.Value);
+        Assert.Contains("pointer", _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!.Value, StringComparison.Ordinal);
+
+        _game.Click(_game.FindPath("Settings/Window/LiftRow/btn-lift"));
+
+        Assert.Equal(Localization.Get("common.on"), label.Value);
+        Assert.Equal("TRUE", _game.Preferences.GetString(LiftSetting.Key));
+        _game.Preferences.Save();
+        Restart();
+        Assert.Equal(Localization.Get("common.on"), _game.FindPath("Settings/Window/LiftRow/btn-lift/Label").GetComponent<Text>()!.Value);
+        _game.Dispose();
+        _game = GameHost.Create(dataFolder: _data).StartReadyGame();
+        _game.Deal(7, -1, -1);
+        var slot = _game.ShapeInSlot(0).Transform.Position;
+        _game.PickUp(0);
+        Assert.True(_game.GamePlay.HeldOffset.Y > 1f, $"the shape is lifted only {_game.GamePlay.HeldOffset.Y} above the pointer at {slot}");
+    }
+
+    [Fact]
     public void CloseGoesBackToTheMainScreen()
     {
         _game.Click(_game.FindPath("Settings/Window/btn-close"));

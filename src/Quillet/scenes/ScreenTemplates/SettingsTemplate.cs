@@ -8,7 +8,8 @@ namespace Quillet.Scenes.ScreenTemplates;
 
 /// <summary>
 /// The settings popup: a row each for sound and music (the switch and its volume slider), fullscreen with
-/// its ON/OFF pill, the language list when the game has one, Rate us, and Close in the corner.
+/// its ON/OFF pill, the language list when the game has one, the lift of a held shape with its pill, Rate us,
+/// and Close in the corner.
 /// </summary>
 public static class SettingsTemplate
 {
@@ -16,12 +17,16 @@ public static class SettingsTemplate
     private const float SwitchX = -310f;
     private const float SliderX = 110f;
     private static readonly Vector2 SliderSize = new(540f, 56f);
+    private static readonly Vector2 PillAt = new(SliderX + 140f, 20f);
+
+    // The lift's caption is a sentence: two lines beside its pill.
+    private const int LiftCaptionLine = 22;
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.Settings, FrameStyle.Popup, out var window);
         var settings = root.AddComponent<ZENTASettings>();
-        PopupFrame.Panel(window, new Vector2(940f, 1480f));
+        PopupFrame.Panel(window, new Vector2(940f, 1640f), new Vector2(0f, -80f));
         ScreenKit.ShadowedLabel(window, "Title", "settings.title", 92f, new Vector2(0f, 600f), 700f);
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(380f, 640f), 120f, settings.OnCloseButtonPressed);
 
@@ -34,8 +39,7 @@ public static class SettingsTemplate
         settings.MusicVolumeSlider = VolumeSlider(music, "MusicVolume", new Vector2(SliderX, -30f));
 
         var fullscreen = Row(window, "FullscreenRow", "settings.fullscreen", -130f);
-        var pill = ScreenKit.WideButton(fullscreen, "btn-fullscreen", "common.off", new Vector2(SliderX + 140f, 20f), settings.OnFullscreenButtonPressed, 260f);
-        settings.FullscreenLabel = pill.Owner.FindChild("Label")!.GetComponent<Text>();
+        settings.FullscreenLabel = SwitchPill(fullscreen, "btn-fullscreen", settings.OnFullscreenButtonPressed);
         ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(SliderX - 150f, 20f), 200f, bold: false, ScreenKit.SoftWhite);
 
         // The language list belongs to the translations; its button shows once the game has the list.
@@ -45,8 +49,23 @@ public static class SettingsTemplate
             ScreenKit.RoundButton(language, "btn-language", "btn-language", new Vector2(SliderX + 140f, 20f), 120f, settings.OnLanguageButtonPressed);
         }
 
-        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, -560f), settings.OnRateButtonPressed, 480f);
+        var lift = window.CreateChild("LiftRow");
+        lift.Transform.LocalPosition = new Vector2(0f, -540f);
+        var liftCaption = ScreenKit.ShadowedField(lift, "Caption", string.Empty, 44f, new Vector2(LabelX + 260f, 20f), 520f);
+        liftCaption.Alignment = TextAlignment.Left;
+        liftCaption.Owner.Transform.Size = new Vector2(520f, 130f);
+        LocalizedText.Follow(liftCaption, static () => TextWrap.Wrap(Localization.Get("settings.lift"), LiftCaptionLine));
+        settings.LiftLabel = SwitchPill(lift, "btn-lift", settings.OnLiftButtonPressed);
+
+        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, -760f), settings.OnRateButtonPressed, 480f);
         return root;
+    }
+
+    // An ON/OFF pill at the right of a row; the screen keeps its word up to date.
+    private static Text SwitchPill(SceneObject row, string name, Action onPress)
+    {
+        var pill = ScreenKit.WideButton(row, name, "common.off", PillAt, onPress, 260f);
+        return pill.Owner.FindChild("Label")!.GetComponent<Text>()!;
     }
 
     private static SceneObject Row(SceneObject window, string name, string captionKey, float y)
