@@ -27,6 +27,9 @@ public static partial class GamePlayScreen
     public const float SlotY = -610f;
     public const float SlotSpacing = 350f;
 
+    /// <summary>The side of the outline a carried shape leaves in its slot.</summary>
+    public const float SlotMarkSide = 300f;
+
     /// <summary>How far above the slots a picked-up shape's last block is lifted (before its own lift).</summary>
     public const float LiftAboveSlot = 300f;
 
@@ -56,6 +59,8 @@ public static partial class GamePlayScreen
         board.Transform.LocalPosition = BoardCentre;
         board.AddComponent<ZENTASnakeGame>();
 
+        // Between the board and the slots: the light of a carried shape draws under it and over the board.
+        var carried = BuildCarriedLook(world, screen);
         var slots = BuildSlots(screen);
         var countdown = CountdownBarTemplate.Build(world, screen);
         var overlay = BuildOverlays(world, screen);
@@ -118,9 +123,20 @@ public static partial class GamePlayScreen
 
         screen.AddComponent<GameProgressManager>();
         screen.AddComponent<DesktopPlay>();
+        // After the keys and the carried shape's move, so its light is where the shape is drawn this frame.
+        screen.AddComponent(carried);
         screen.AddComponent<RelaxedTimerGame>();
         screen.AddComponent<FocusPause>();
         return screen;
+    }
+
+    private static CarriedShapeLook BuildCarriedLook(World world, SceneObject screen)
+    {
+        var layer = screen.CreateChild("CarriedLook");
+        var mark = UiFactory.CreateImage(layer, "SlotMark", world.Assets.GetSprite("slot-empty"), Vector2.Zero, new Vector2(SlotMarkSide));
+        mark.ReceivesPointer = false;
+        mark.Owner.SetActive(false);
+        return new CarriedShapeLook { Layer = layer, GlowPicture = world.Assets.GetSprite("carry-glow"), SlotMark = mark };
     }
 
     private static BlockShapeSpawner BuildSlots(SceneObject screen)

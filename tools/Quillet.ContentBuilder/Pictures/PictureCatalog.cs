@@ -23,5 +23,6 @@ public static class PictureCatalog
         .. LanguagePainter.Paint(),
         .. GlyphPainter.Paint(),
         .. AccessibilityPainter.Paint(),
+        .. CarryPainter.Paint(),
     ];
 }
