@@ -86,7 +86,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         if (IsGameOverShowing)
         {
             currentShape.Transform.LocalPosition = Vector2.Zero;
-            currentShape.Transform.LocalScale = new Vector2(SlotScale);
+            currentShape.Transform.LocalScale = new Vector2(currentShape.HomeScale);
             setImageReturnBlock();
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);
@@ -141,7 +141,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         else
         {
             shape.Transform.MoveLocalTo(Vector2.Zero, 0.1f);
-            shape.Transform.LocalScale = new Vector2(SlotScale);
+            shape.Transform.LocalScale = new Vector2(shape.HomeScale);
             setImageReturnBlock();
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);

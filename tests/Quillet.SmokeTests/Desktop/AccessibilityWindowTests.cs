@@ -16,7 +16,7 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
-    private static readonly (float X, float Y) FirstSlot = (-350, -610);
+    private static readonly (float X, float Y) FirstSlot = (-340, -650);
     private static readonly (float X, float Y) OverTheBoard = (60, -200);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);

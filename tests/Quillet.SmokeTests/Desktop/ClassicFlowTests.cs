@@ -18,7 +18,7 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     // Canvas points (centre 0, 0, y up) of the screens' buttons, the first slot and a point over the board.
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
-    private static readonly (float X, float Y) FirstSlot = (-350, -610);
+    private static readonly (float X, float Y) FirstSlot = (-340, -650);
     private static readonly (float X, float Y) OverTheBoard = (-140, -240);
 
     // The board's cells on the canvas: 8 × 123 units around (0, 130).

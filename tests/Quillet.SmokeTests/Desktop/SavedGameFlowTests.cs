@@ -16,7 +16,7 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
     private static readonly (float X, float Y) QuitButton = (-430, 820);
-    private static readonly (float X, float Y) FirstSlot = (-350, -610);
+    private static readonly (float X, float Y) FirstSlot = (-340, -650);
     private static readonly (float X, float Y) OverTheBoard = (-140, -240);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);

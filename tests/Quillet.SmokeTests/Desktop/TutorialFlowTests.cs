@@ -18,11 +18,11 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
 
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
-    private static readonly (float X, float Y) MiddleSlot = (0, -610);
+    private static readonly (float X, float Y) MiddleSlot = (0, -650);
 
-    // Where the pointer goes for the square picked up at the middle slot to sit in the first board's gap
-    // (rows 6-7, columns 0-1): the shape rides well above the finger.
-    private static readonly (float X, float Y) PointerForFirstGap = (-373.5f, -606.8f);
+    // Where the pointer goes for the square picked up at the middle slot's centre to sit in the first board's
+    // gap (rows 6-7, columns 0-1): the mouse holds the square by the inner corner of its top-left block.
+    private static readonly (float X, float Y) PointerForFirstGap = (-374.5f, -233.5f);
 
     // Rows 6 and 7 of the board on the canvas, and rows 0 to 5 above them.
     private static readonly (float X, float Y) BottomRowsTopLeft = (-490, -115);
