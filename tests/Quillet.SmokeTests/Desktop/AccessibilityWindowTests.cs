@@ -17,7 +17,8 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
     private static readonly (float X, float Y) FirstSlot = (-340, -650);
-    private static readonly (float X, float Y) OverTheBoard = (60, -200);
+    // The centre of the cell at row 4, column 4: the shape is held by the point under the pointer.
+    private static readonly (float X, float Y) OverTheBoard = (61.5f, 68.5f);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
 

@@ -19,7 +19,8 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
     private static readonly (float X, float Y) FirstSlot = (-340, -650);
-    private static readonly (float X, float Y) OverTheBoard = (-140, -240);
+    // The centre of the cell at row 4, column 3: the shape is held by the point under the pointer.
+    private static readonly (float X, float Y) OverTheBoard = (-61.5f, 68.5f);
 
     // The board's cells on the canvas: 8 × 123 units around (0, 130).
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);

@@ -17,7 +17,8 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
 
     private static readonly (float X, float Y) QuitButton = (-430, 820);
     private static readonly (float X, float Y) FirstSlot = (-340, -650);
-    private static readonly (float X, float Y) OverTheBoard = (-140, -240);
+    // The centre of the cell at row 4, column 3: the shape is held by the point under the pointer.
+    private static readonly (float X, float Y) OverTheBoard = (-61.5f, 68.5f);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
     private static readonly (float X, float Y) SlotsTopLeft = (-540, -460);

@@ -55,8 +55,14 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         var first = _shots.Keep(display, window, "1-first-board");
         Assert.True(_bottomRows.BrightShare(first) > 0.15, $"the first board's two rows are not there ({_bottomRows.BrightShare(first):P1} bright)\n{game.Output}");
         Assert.True(_upperRows.BrightShare(first) < 0.05, $"the first board is more than its two rows\n{game.Output}");
-        Thread.Sleep(TimeSpan.FromSeconds(1.6));
+        // A few frames of the hand's way (it sets off about 4 s after the board opens, for a second) from the
+        // slot to where the pointer lets go, and resting there.
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
         _shots.Keep(display, window, "2-hand-on-its-way");
+        Thread.Sleep(TimeSpan.FromSeconds(0.35));
+        _shots.Keep(display, window, "2b-hand-further");
+        Thread.Sleep(TimeSpan.FromSeconds(0.45));
+        _shots.Keep(display, window, "2c-hand-at-the-end");
 
         Xdotool.MoveTo(window, At(MiddleSlot));
         Xdotool.Press();
