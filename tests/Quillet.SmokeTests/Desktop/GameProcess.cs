@@ -151,7 +151,12 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+            // A kill is only asked for: until the process is gone it holds the data folder's lock, and a copy
+            // started next on the same folder would be turned away.
+            _process.WaitForExit(TimeSpan.FromSeconds(10));
+        }
         _process.Dispose();
     }
 
