@@ -20,7 +20,7 @@ public static class SettingsTemplate
     private static readonly Vector2 PillAt = new(SliderX + 140f, 20f);
 
     // The lift's caption is a sentence: two lines beside its pill.
-    private const int LiftCaptionLine = 22;
+    private const int LiftCaptionLine = 20;
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
@@ -51,9 +51,10 @@ public static class SettingsTemplate
 
         var lift = window.CreateChild("LiftRow");
         lift.Transform.LocalPosition = new Vector2(0f, -540f);
-        var liftCaption = ScreenKit.ShadowedField(lift, "Caption", string.Empty, 44f, new Vector2(LabelX + 260f, 20f), 520f);
+        // Left of the pill, with room for three lines.
+        var liftCaption = ScreenKit.ShadowedField(lift, "Caption", string.Empty, 44f, new Vector2(LabelX + 240f, 20f), 480f);
         liftCaption.Alignment = TextAlignment.Left;
-        liftCaption.Owner.Transform.Size = new Vector2(520f, 130f);
+        liftCaption.Owner.Transform.Size = new Vector2(480f, 190f);
         LocalizedText.Follow(liftCaption, static () => TextWrap.Wrap(Localization.Get("settings.lift"), LiftCaptionLine));
         settings.LiftLabel = SwitchPill(lift, "btn-lift", settings.OnLiftButtonPressed);
 
