@@ -63,6 +63,7 @@ public sealed class DesktopHost : EngineHost
                 CaptureScreen = CaptureCanvas,
                 Fullscreen = _fullscreen,
                 CommandLine = commandLine,
+                TextMeasure = new FontMeasure(),
             }, alongside: () =>
             {
                 _compileNoted = StartupJitProfile.Begin(paths.CacheFolder);
@@ -88,8 +89,8 @@ public sealed class DesktopHost : EngineHost
 
     /// <summary>
     /// Builds the host, lets <paramref name="setup"/> register the game and load its first scene, then runs
-    /// frames until the window is closed, the game quits, or SIGTERM or SIGINT arrives. Preferences and the
-    /// window's place are saved on the way out.
+    /// frames until the window is closed, the game quits, or SIGTERM or SIGINT arrives, then closes the host (the
+    /// game's closing handlers run). Preferences and the window's place are saved on the way out.
     /// </summary>
     /// <returns>The process exit code: 0 after a normal close, else the game's <see cref="Application.ExitCode"/>.</returns>
     /// <exception cref="HostStartException">The game cannot start (see the constructor).</exception>
@@ -99,6 +100,7 @@ public sealed class DesktopHost : EngineHost
         using var host = new DesktopHost(paths, commandLine, launchColour);
         setup(host.World);
         host.RunFrames();
+        host.Close();
         return host.World.App.ExitCode;
     }
 

@@ -6,7 +6,7 @@ namespace Quillet.Engine.Raylib;
 /// <summary>Faces for font assets (kept on the asset) and the default face used when a text names no font.</summary>
 internal sealed class FontCache : IDisposable
 {
-    private const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    internal const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     private readonly List<FontFace> _faces = [];
     private readonly List<FontAsset> _assets = [];

@@ -9,8 +9,6 @@ namespace Quillet.Engine.Raylib;
 /// </summary>
 internal readonly ref struct Letters
 {
-    private const float LineAdvance = 1.2f;
-
     private readonly FontRaster _raster;
     private readonly TextLayout _layout;
     private readonly float _pixelSize;
@@ -35,7 +33,7 @@ internal readonly ref struct Letters
         var font = _raster.Font;
         float scale = _pixelSize / font.BaseSize;
         float spacing = _raster.Spacing(_pixelSize);
-        float lineStep = _pixelSize * LineAdvance;
+        float lineStep = _pixelSize * Text.LineAdvance;
         float blockTop = -0.5f * (_pixelSize + ((_layout.LineCount - 1) * lineStep));
         for (int line = 0; line < _layout.LineCount; line++)
         {

@@ -10,6 +10,9 @@ internal readonly record struct WindowState(int X, int Y, int Width, int Height,
     public const int MinSize = 180;
     public const int MaxSize = 16384;
 
+    /// <summary>The farthest a saved corner may lie from the desktop's origin; anything farther is a damaged file.</summary>
+    public const int MaxPosition = 1 << 20;
+
     /// <summary>Whether a position was known (a fresh window lets the system place it).</summary>
     public bool HasPosition { get; init; }
 

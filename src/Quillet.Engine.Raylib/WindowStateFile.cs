@@ -20,11 +20,11 @@ internal static class WindowStateFile
             var info = new FileInfo(path);
             if (info.Length > MaxBytes)
                 throw new InvalidDataException($"it is {info.Length} bytes long");
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = StrictJson.Parse(File.ReadAllBytes(path), "the file");
             var root = document.RootElement;
             var state = new WindowState(
-                root.GetProperty("x").GetInt32(),
-                root.GetProperty("y").GetInt32(),
+                Position(root, "x"),
+                Position(root, "y"),
                 Size(root, "width"),
                 Size(root, "height"),
                 root.TryGetProperty("fullscreen", out var fullscreen) && fullscreen.GetBoolean())
@@ -62,6 +62,15 @@ internal static class WindowStateFile
         {
             Log.Write($"Could not save the window settings to {path}: {e.Message}");
         }
+    }
+
+    // Far past any desktop, and far enough from the ends of an int that an edge (x + width) cannot wrap round.
+    private static int Position(JsonElement root, string name)
+    {
+        int value = root.GetProperty(name).GetInt32();
+        if (value is < -WindowState.MaxPosition or > WindowState.MaxPosition)
+            throw new InvalidDataException($"{name} {value} is out of range");
+        return value;
     }
 
     private static int Size(JsonElement root, string name)

@@ -242,7 +242,9 @@ public sealed class World
             _pendingScene = null;
             LoadSceneNow(scene);
         }
-        Preferences.SaveChanges();
+        // A disk that took the preferences takes the device's salt too, when it still waits in memory.
+        if (Preferences.SaveChanges())
+            App.SaveDeviceSalt();
         Input.EndFrame();
     }
 

@@ -19,6 +19,7 @@ public static class FuzzTargets
         ("leaderboards", static () => new LeaderboardFileTarget()),
         ("settings", static () => new SettingsTarget()),
         ("window", static () => new WindowStateTarget()),
+        ("font", static () => new FontAdvancesTarget()),
     ];
 
     /// <summary>The target called <paramref name="name"/>, or null when there is none.</summary>

@@ -43,6 +43,7 @@ public sealed class HeadlessHost : EngineHost
                     CaptureScreen = Options.CaptureScreen ?? WriteBlankScreenshot,
                     CommandLine = Options.CommandLine,
                     Seed = Options.Seed,
+                    TextMeasure = Options.TextMeasure ?? UI.EstimatedTextMeasure.Instance,
                 });
         }
         catch

@@ -38,6 +38,9 @@ public sealed class HeadlessOptions
     /// </summary>
     public Action<string>? CaptureScreen { get; init; }
 
+    /// <summary>How wide texts are drawn; null measures by <see cref="UI.EstimatedTextMeasure"/>. A test of the window's layout puts the window's measure here.</summary>
+    public UI.ITextMeasure? TextMeasure { get; init; }
+
     /// <summary>The window size the viewport pretends to have.</summary>
     public System.Numerics.Vector2 WindowSize { get; init; } = new(540f, 960f);
 }

@@ -11,7 +11,7 @@ public sealed class Application
     private readonly Func<NetworkReachability> _reachability;
     private readonly Action<string> _capture;
     private readonly FullscreenSwitch _fullscreen;
-    private string? _deviceId;
+    private DeviceIdentity? _identity;
 
     /// <summary>Creates the service around a host's platform pieces.</summary>
     /// <param name="paths">The folders.</param>
@@ -81,10 +81,27 @@ public sealed class Application
     public IClipboard Clipboard { get; }
 
     /// <summary>A stable identifier of this device: a salted hash, never the machine's own id.</summary>
-    public string DeviceId => _deviceId ??= DeviceIdentity.Get(DataFolder);
+    public string DeviceId => (_identity ??= DeviceIdentity.Open(DataFolder)).Id;
+
+    /// <summary>Writes the device's salt when it could not be written before (the host tries after a good save and at exit).</summary>
+    internal void SaveDeviceSalt() => _identity?.SaveSalt();
 
     /// <summary>How the network can be reached now.</summary>
     public NetworkReachability Reachability => _reachability();
+
+    /// <summary>
+    /// Raised once as the run ends cleanly (the window's close button, <see cref="Quit"/>, SIGTERM or SIGINT), after
+    /// the last frame and before the preferences are saved: what a handler stores then is kept. Not raised when a
+    /// run ends by an error.
+    /// </summary>
+    public event Action? Closing;
+
+    internal void RaiseClosing()
+    {
+        var closing = Closing;
+        Closing = null;
+        closing?.Invoke();
+    }
 
     /// <summary>Asks the host to end after this frame (preferences are saved on the way out).</summary>
     public void Quit() => QuitRequested = true;

@@ -8,7 +8,8 @@ namespace Quillet.Engine.Hosting;
 /// What every host does the same way. <see cref="Start(AppPaths, HostPlatform)"/> runs the chain, always in this order: the data
 /// folder is made and its lock taken (a second copy of the game stops here, and so does a folder the game
 /// cannot write in), the cache folder is made, process-wide game state is reset, the preferences are read,
-/// then the application, the sound output and the world are built. Disposing saves the preferences and lets go of the lock, and never throws.
+/// then the application, the sound output and the world are built. Disposing saves the preferences (and a device salt that
+/// could not be written before) and lets go of the lock, and never throws.
 /// </summary>
 /// <remarks>
 /// The window host and the headless host derive from it and differ only in what they hand to
@@ -31,9 +32,29 @@ public abstract class EngineHost : IDisposable
     /// <summary>The folders the host uses.</summary>
     public AppPaths Paths => World.App.Paths;
 
-    /// <summary>Saves the preferences and lets go of the data folder. Never throws; a failed save is logged.</summary>
+    /// <summary>
+    /// The clean end of a run: the game's <see cref="Application.Closing"/> handlers run, then the host is disposed
+    /// (the preferences are saved, the data folder let go of) even when a handler throws.
+    /// </summary>
+    public void Close()
+    {
+        try
+        {
+            if (_world is not null && !_disposed)
+                _world.App.RaiseClosing();
+        }
+        finally
+        {
+            Dispose();
+        }
+    }
+
+    /// <summary>Saves the preferences and lets go of the data folder. Never throws; a failed save is logged; a second call does nothing.</summary>
     public void Dispose()
     {
+        // A host closed with Close is disposed once more by the using that holds it: the window is freed once.
+        if (_disposed)
+            return;
         Dispose(disposing: true);
         GC.SuppressFinalize(this);
     }
@@ -99,7 +120,7 @@ public abstract class EngineHost : IDisposable
             CommandLine = platform.CommandLine,
         };
         var audio = platform.OpenAudio();
-        return new World(new WorldServices(application, preferences, audio, platform.WallClock, platform.Seed));
+        return new World(new WorldServices(application, preferences, audio, platform.WallClock, platform.Seed, platform.TextMeasure));
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/>, drawing through <paramref name="draw"/>, then lets the sound output refill.</summary>
@@ -129,6 +150,7 @@ public abstract class EngineHost : IDisposable
             {
                 Log.Write($"Could not save the preferences to {preferences.FilePath}: {e.Message}");
             }
+            _world.App.SaveDeviceSalt();
         }
         _lock?.Dispose();
         _lock = null;

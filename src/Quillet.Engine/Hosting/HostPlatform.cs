@@ -1,5 +1,6 @@
 using Quillet.Engine.Audio;
 using Quillet.Engine.Platform;
+using Quillet.Engine.UI;
 
 namespace Quillet.Engine.Hosting;
 
@@ -29,6 +30,9 @@ public sealed class HostPlatform
 
     /// <summary>Writes the canvas as drawn so far this frame as an RGB PNG file at the given path.</summary>
     public required Action<string> CaptureScreen { get; init; }
+
+    /// <summary>How wide texts are drawn; a host without a window measures by the fixed estimate.</summary>
+    public ITextMeasure TextMeasure { get; init; } = EstimatedTextMeasure.Instance;
 
     /// <summary>The command line the game was started with, for the game's own options.</summary>
     public CommandLine CommandLine { get; init; } = CommandLine.Empty;

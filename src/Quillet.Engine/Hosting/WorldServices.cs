@@ -1,5 +1,6 @@
 using Quillet.Engine.Audio;
 using Quillet.Engine.Storage;
+using Quillet.Engine.UI;
 
 namespace Quillet.Engine;
 
@@ -9,13 +10,14 @@ public sealed class WorldServices
     private int _randomCount;
 
     /// <summary>Bundles the host's services.</summary>
-    public WorldServices(Application application, Preferences preferences, IAudioDevice audioDevice, IWallClock wallClock, int? seed = null)
+    public WorldServices(Application application, Preferences preferences, IAudioDevice audioDevice, IWallClock wallClock, int? seed = null, ITextMeasure? textMeasure = null)
     {
         Application = application;
         Preferences = preferences;
         AudioDevice = audioDevice;
         WallClock = wallClock;
         Seed = seed;
+        TextMeasure = textMeasure ?? EstimatedTextMeasure.Instance;
     }
 
     /// <summary>Folders, frame rate, quit, addresses.</summary>
@@ -29,6 +31,9 @@ public sealed class WorldServices
 
     /// <summary>The calendar clock.</summary>
     public IWallClock WallClock { get; }
+
+    /// <summary>How wide the host draws texts: what texts are fitted and broken into lines by.</summary>
+    public ITextMeasure TextMeasure { get; }
 
     /// <summary>When set, every random source is derived from it, so runs repeat exactly.</summary>
     public int? Seed { get; }

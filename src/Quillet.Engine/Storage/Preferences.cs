@@ -138,13 +138,8 @@ public sealed class Preferences
     /// The end of a frame: saves when something changed since the last attempt, so a failing file is not
     /// retried every frame, while a value set before the frame ended is on disk once the frame is over.
     /// </summary>
-    internal void SaveChanges()
-    {
-        if (_changedSinceAttempt)
-        {
-            Save();
-        }
-    }
+    /// <returns>True when the file was written now.</returns>
+    internal bool SaveChanges() => _changedSinceAttempt && Save();
 
     private void MarkChanged()
     {

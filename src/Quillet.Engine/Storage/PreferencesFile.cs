@@ -96,7 +96,8 @@ internal static class PreferencesFile
         {
             case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
                 return i;
-            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
+            // A number too large for a float reads as infinity; the writer keeps a real infinity as text.
+            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
                 return f;
             case "float" when value.ValueKind == JsonValueKind.String
                 && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f):

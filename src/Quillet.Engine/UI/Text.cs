@@ -9,6 +9,9 @@ namespace Quillet.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>How far one line starts below the one above it, as a share of <see cref="FontSize"/>.</summary>
+    public const float LineAdvance = 1.2f;
+
     /// <summary>Creates a text that ignores the pointer, as labels do.</summary>
     public Text() => ReceivesPointer = false;
 

@@ -254,6 +254,15 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     }
 
     /// <summary>The slots as saved-game text: each slot's shape ID, −1 when empty, comma separated.</summary>
+    /// <summary>
+    /// The slots as a saved game keeps them: a restored game's shapes until they are dealt back (a game closed in its
+    /// first moments keeps them), then the slots' own.
+    /// </summary>
+    public string ShapesToKeep() =>
+        IsScheduled(nameof(SetupPreviousSessionShapes)) && GameBoardGenerator.Instance.SavedGameOfMode is { } restoring
+            ? restoring.shapeInfo
+            : GetAllOnBoardShapeNames();
+
     public string GetAllOnBoardShapeNames()
     {
         var text = new StringBuilder();

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quillet.Engine.Diagnostics;
 using Quillet.Rules;
+using Quillet.Services;
 
 namespace Quillet.Core;
 
@@ -52,12 +53,20 @@ public sealed partial class GameBoardGenerator
                         gamePlay.ShowBombWarning(cell);
                 }
             }
+            // Before the score goes back on: the best it is measured against is the relaxed one.
+            if (data.WasRelaxed)
+                AccessibilitySettings.Instance.ResumeRelaxedGame();
             Log.Write("previousSessionData.score: " + data.score);
             ScoreManager.Instance.AddScore(data.score, false);
             gamePlay.MoveCount = data.movesCount;
-            if (GameProgressManager.IsTimedMode(GameController.gameMode))
-                gamePlay.timeSlider?.SetTime(data.remainingTime);
+            // The clock never holds more than its full length, whatever a hand-edited saved game says.
+            if (GameProgressManager.IsTimedMode(GameController.gameMode) && gamePlay.timeSlider is { } clock)
+                clock.SetTime(Math.Min(data.remainingTime, clock.MaxTimeCounter));
             _SaveGame = true;
+        }
+        else if (previousSessionData is { } other)
+        {
+            Log.Write($"The saved {GameController.gameMode} game in the preferences cannot be restored (it is a {other.currentMode} game); it was deleted and a new game starts.");
         }
         Owner.GetComponent<GameProgressManager>()?.ClearProgress();
     }

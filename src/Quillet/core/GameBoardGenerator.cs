@@ -24,7 +24,10 @@ public sealed partial class GameBoardGenerator : Singleton<GameBoardGenerator>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockSpace = 5;
 
-    /// <summary>The board's container: the panel first, then every cell in row-major order.</summary>
+    /// <summary>The name of the game screen's board container, where the help's hand ends its drag.</summary>
+    public const string BoardContentName = "Game-Content";
+
+    /// <summary>The board's container (named <see cref="BoardContentName"/>): the panel first, then every cell in row-major order.</summary>
     public SceneObject BoardContent = null!;
 
     /// <summary>Template names of the cell and of the panel behind the cells.</summary>

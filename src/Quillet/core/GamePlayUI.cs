@@ -24,6 +24,9 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteTextAlert = [];
 
+    /// <summary>Whether the game-over sequence has begun: from then on the game is over, not a game to come back to.</summary>
+    public bool IsGameOver => _CheckGameOver || _CheckShowGameOver;
+
     /// <summary>Starts the game-over sequence for <paramref name="reason"/>.</summary>
     public void ShowRescue(GameOverReason reason)
     {

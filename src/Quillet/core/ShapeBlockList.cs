@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillet.Engine.Storage;
 
 namespace Quillet.Core;
 
@@ -25,7 +26,7 @@ public sealed class ShapeBlockList
             throw new InvalidDataException($"The shape catalogue '{name}' is larger than {MaxBytes} bytes.");
         try
         {
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
+            using var document = StrictJson.Parse(json, $"The shape catalogue '{name}' cannot be read: it", maxDepth: 8);
             var list = new ShapeBlockList();
             if (!document.RootElement.TryGetProperty("shapes", out var shapes) || shapes.ValueKind != JsonValueKind.Array)
                 throw new InvalidDataException($"The shape catalogue '{name}' has no list of shapes.");

@@ -18,6 +18,12 @@ public sealed partial class GameProgressManager
     /// <summary>The most rows, and the most columns, a saved board may have.</summary>
     public const int MaxBoardLines = 10;
 
+    /// <summary>
+    /// The largest score, move count or rescue count a saved game may hold: far past any game, and far enough from
+    /// the end of an int that the points of the next moves cannot wrap the score round to a negative one.
+    /// </summary>
+    public const int MaxCount = 1_000_000_000;
+
     public const string ModeNameElement = "ModeName";
     public const string BlockDataElement = "BlockData";
     public const string RowElement = "Row";
@@ -58,7 +64,8 @@ public sealed partial class GameProgressManager
     /// Reads a saved-game document as a game of <paramref name="mode"/> reads it. Null for an empty text (no
     /// saved game, <paramref name="fault"/> null) and for a text that is not a whole document of this format:
     /// not well-formed XML, longer than <see cref="MaxDocumentLength"/>, a mode name the game does not have,
-    /// an element this mode reads that is missing, or a board wider or taller than <see cref="MaxBoardLines"/>;
+    /// an element this mode reads that is missing, a board wider or taller than <see cref="MaxBoardLines"/>, or a
+    /// number the game never writes (a count below 0 or past <see cref="MaxCount"/>, a clock or bomb below 0);
     /// then <paramref name="fault"/> says which.
     /// </summary>
     public static PreviousSessionData? ReadDocument(string text, GameMode mode, out string? fault)
@@ -97,6 +104,22 @@ public sealed partial class GameProgressManager
             return $"it has no {PlacedBombsElement} element";
         if (IsTimedMode(mode) && root.Element(RemainingTimeElement) is null)
             return $"it has no {RemainingTimeElement} element";
+        foreach (string name in (ReadOnlySpan<string>)[ScoreElement, TotalRescueDoneElement, TotalFreeRescueDoneElement, MovesCountElement])
+        {
+            int count = ReadInt(root.Element(name)!.Value);
+            if (count is < 0 or > MaxCount)
+                return $"its {name} {count} is not between 0 and {MaxCount}";
+        }
+        if (IsTimedMode(mode) && ReadInt(root.Element(RemainingTimeElement)!.Value) is var seconds and < 0)
+            return $"its {RemainingTimeElement} {seconds} is below 0";
+        if (IsBombMode(mode))
+        {
+            foreach (var bomb in root.Element(PlacedBombsElement)!.Elements(BombElement))
+            {
+                if (ConverToPlacedBombInfo(bomb).bombCounter is var moves and < 0)
+                    return $"a bomb has {moves} moves left, below 0";
+            }
+        }
         string modeName = root.Element(ModeNameElement)!.Value;
         if (ModeNamed(modeName) is null)
             return $"its mode \"{modeName}\" is not one of the game's modes";

@@ -4,6 +4,7 @@ using System.Xml.Linq;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Diagnostics;
+using Quillet.Services;
 
 namespace Quillet.Rules;
 
@@ -21,6 +22,24 @@ public sealed partial class GameProgressManager : Component
     public const string BoardTemplateName = "BoardTemplate";
 
     public static string ProgressKey(GameMode mode) => "GameProgress" + mode.ToString();
+
+    /// <summary>
+    /// Beside the saved document, "TRUE" when the saved game was played with the relaxed timer at some moment: the
+    /// document keeps its own form, and a game saved before the mark existed reads as not relaxed.
+    /// </summary>
+    public static string RelaxedMarkKey(GameMode mode) => ProgressKey(mode) + "_RELAXED";
+
+    // On the desktop, closing the window is how a player quits: the game is kept as the quit button keeps it.
+    protected override void OnCreated() => World.App.Closing += KeepGameOnClose;
+
+    protected override void OnDestroyed() => World.App.Closing -= KeepGameOnClose;
+
+    /// <summary>Keeps the game as the quit button does: a game that is over, or already on its way there, is not kept.</summary>
+    private void KeepGameOnClose()
+    {
+        if (Owner.GetComponent<GamePlayUI>() is { IsGameOver: false })
+            SaveGame();
+    }
 
     /// <summary>
     /// Stores the game on this screen as the saved game of the current mode, replacing any earlier one. A
@@ -50,7 +69,7 @@ public sealed partial class GameProgressManager : Component
             }
             board.Add(CreateXElement(RowElement, row.ToString()));
         }
-        TemplateElement(root, ShapeInfoElement).Value = BlockShapeSpawner.Instance.GetAllOnBoardShapeNames();
+        TemplateElement(root, ShapeInfoElement).Value = BlockShapeSpawner.Instance.ShapesToKeep();
         TemplateElement(root, ScoreElement).Value = Number(ScoreManager.Instance.Score);
         TemplateElement(root, TotalRescueDoneElement).Value = Number(gamePlay.TotalRescueDone);
         TemplateElement(root, TotalFreeRescueDoneElement).Value = Number(gamePlay.TotalFreeRescueDone);
@@ -68,6 +87,10 @@ public sealed partial class GameProgressManager : Component
         TemplateElement(root, MovesCountElement).Value = Number(gamePlay.MoveCount);
 
         World.Preferences.SetString(ProgressKey(mode), document.ToString(SaveOptions.DisableFormatting));
+        if (AccessibilitySettings.Instance.IsRelaxedRecord(mode))
+            World.Preferences.SetString(RelaxedMarkKey(mode), "TRUE");
+        else
+            World.Preferences.DeleteKey(RelaxedMarkKey(mode));
     }
 
     /// <summary>
@@ -82,13 +105,21 @@ public sealed partial class GameProgressManager : Component
         if (fault is not null)
         {
             Log.Write($"The saved {mode} game in the preferences cannot be restored ({fault}); it was deleted and a new game starts.");
-            World.Preferences.DeleteKey(key);
+            DeleteSavedGame(mode);
         }
+        if (data is not null)
+            data.WasRelaxed = World.Preferences.GetString(RelaxedMarkKey(mode), string.Empty) == "TRUE";
         return data;
     }
 
-    /// <summary>Deletes the saved game of the current mode; another mode's stays.</summary>
-    public void ClearProgress() => World.Preferences.DeleteKey(ProgressKey(GameController.gameMode));
+    /// <summary>Deletes the saved game of the current mode, with its relaxed mark; another mode's stays.</summary>
+    public void ClearProgress() => DeleteSavedGame(GameController.gameMode);
+
+    private void DeleteSavedGame(GameMode mode)
+    {
+        World.Preferences.DeleteKey(ProgressKey(mode));
+        World.Preferences.DeleteKey(RelaxedMarkKey(mode));
+    }
 
     private static XElement TemplateElement(XElement root, string name) =>
         root.Element(name) ?? throw new InvalidOperationException($"The content's {BoardTemplateName} has no {name} element; the content is damaged.");

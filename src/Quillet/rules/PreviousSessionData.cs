@@ -23,10 +23,18 @@ public sealed class PreviousSessionData
     public int totalRescueDone;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int totalFreeRescueDone;
+
+    /// <summary>Coins of the game; neither written to the document nor read from it, so always 0.</summary>
+    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
+    public int coinsEarned;
+
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<PlacedBomb> placedBombInfo = [];
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int remainingTime;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int movesCount;
+
+    /// <summary>Whether the game was a relaxed-timer one when it was left (kept beside the document, not in it).</summary>
+    public bool WasRelaxed { get; set; }
 }

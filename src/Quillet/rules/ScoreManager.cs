@@ -40,6 +40,8 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckAnimText;
 
+    private Services.AccessibilitySettings? _settings;
+
     /// <summary>The preference holding the best score of a mode.</summary>
     public static string BestScoreKey(GameMode mode) => Services.AccessibilitySettings.Instance.BestScoreKey(mode);
 
@@ -52,9 +54,29 @@ public sealed class ScoreManager : Singleton<ScoreManager>
 
     protected override void OnStarted()
     {
-        int best = World.Preferences.GetInt(BestScoreKey(GameController.gameMode), 0);
         if (txtScore is not null)
             txtScore.Value = Score.ToString(CultureInfo.InvariantCulture);
+        ShowBestOfThisGame();
+    }
+
+    protected override void OnEnabled()
+    {
+        _settings = Services.AccessibilitySettings.Instance;
+        _settings.Changed += ShowBestOfThisGame;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_settings is not null)
+            _settings.Changed -= ShowBestOfThisGame;
+        _settings = null;
+    }
+
+    // The best this game is measured against: the relaxed one from the moment the game counts as relaxed
+    // (the relaxed timer turned on, or a relaxed game put back). A best already passed is not celebrated.
+    private void ShowBestOfThisGame()
+    {
+        int best = World.Preferences.GetInt(BestScoreKey(GameController.gameMode), 0);
         if (highScore is not null)
             highScore.Value = best.ToString(CultureInfo.InvariantCulture);
         BestScore = best;

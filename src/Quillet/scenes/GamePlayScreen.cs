@@ -58,7 +58,7 @@ public static partial class GamePlayScreen
 
         var top = BuildTopPanel(world, screen, out var score, out var cup, out var pause, out var home);
 
-        var board = screen.CreateChild("Board");
+        var board = screen.CreateChild(GameBoardGenerator.BoardContentName);
         board.Transform.LocalPosition = BoardCentre;
         board.AddComponent<ZENTASnakeGame>();
 

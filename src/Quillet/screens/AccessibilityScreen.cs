@@ -5,15 +5,17 @@ using Quillet.Services;
 namespace Quillet.Screens;
 
 /// <summary>
-/// The accessibility popup: one button per setting, each showing the setting's state on its label and
-/// changing it when pressed (the text size goes round normal, large, larger); Close, or the back key, leaves.
+/// The accessibility popup: a switch per setting that is on or off, showing its state and changing it when pressed,
+/// and a button for the text size, which goes round normal, large, larger; Close, or the back key, leaves.
 /// </summary>
 public sealed class AccessibilityScreen : Component
 {
-    public Text? ColourGlyphsLabel;
-    public Text? HighContrastLabel;
-    public Text? ReducedMotionLabel;
-    public Text? RelaxedTimerLabel;
+    public ToggleSwitch? ColourGlyphsSwitch;
+    public ToggleSwitch? HighContrastSwitch;
+    public ToggleSwitch? ReducedMotionSwitch;
+    public ToggleSwitch? RelaxedTimerSwitch;
+
+    /// <summary>The text size button's word.</summary>
     public Text? TextSizeLabel;
 
     private static AccessibilitySettings Settings => AccessibilitySettings.Instance;
@@ -25,16 +27,13 @@ public sealed class AccessibilityScreen : Component
             StackManager.Instance.SpawnUIScreen(ScreenNames.Accessibility, true);
     }
 
-    /// <summary>The label of a switch in the language in use: the text of <paramref name="key"/> with the switch's state put in.</summary>
-    public static string SwitchLabel(string key, bool on) => Localization.Format(key, Localization.Get(on ? "access.on" : "access.off"));
-
-    /// <summary>The label of the text size in the language in use.</summary>
-    public static string TextSizeCaption(TextSize size) => Localization.Format("access.text_size", Localization.Get(size switch
+    /// <summary>The key of the word for a text size.</summary>
+    public static string TextSizeKey(TextSize size) => size switch
     {
         TextSize.Large => "access.size.large",
         TextSize.Larger => "access.size.larger",
         _ => "access.size.normal",
-    }));
+    };
 
     protected override void OnEnabled()
     {
@@ -80,19 +79,13 @@ public sealed class AccessibilityScreen : Component
             StackManager.Instance.OnBackButtonPressed();
     }
 
-    // Each label is made again from the settings when the language changes.
     private void ShowSettings()
     {
-        Show(ColourGlyphsLabel, static () => SwitchLabel("access.colour_glyphs", Settings.ColourGlyphs));
-        Show(HighContrastLabel, static () => SwitchLabel("access.high_contrast", Settings.HighContrast));
-        Show(ReducedMotionLabel, static () => SwitchLabel("access.reduced_motion", Settings.ReducedMotion));
-        Show(RelaxedTimerLabel, static () => SwitchLabel("access.relaxed_timer", Settings.RelaxedTimer));
-        Show(TextSizeLabel, static () => TextSizeCaption(Settings.TextSize));
-    }
-
-    private static void Show(Text? text, Func<string> label)
-    {
-        if (text is not null)
-            LocalizedText.Follow(text, label);
+        ColourGlyphsSwitch?.Show(Settings.ColourGlyphs);
+        HighContrastSwitch?.Show(Settings.HighContrast);
+        ReducedMotionSwitch?.Show(Settings.ReducedMotion);
+        RelaxedTimerSwitch?.Show(Settings.RelaxedTimer);
+        if (TextSizeLabel is not null)
+            LocalizedText.On(TextSizeLabel, TextSizeKey(Settings.TextSize));
     }
 }

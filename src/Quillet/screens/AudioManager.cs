@@ -126,6 +126,14 @@ public sealed class AudioManager : Singleton<AudioManager>
         OnMusicVolumeChangedEvent?.Invoke(MusicVolume);
     }
 
+    /// <summary>The music volume now: the manager's when there is one, else the stored one, read without making a manager.</summary>
+    public static float MusicVolumeIn(World world) =>
+        HasInstance ? Instance.MusicVolume : ValidVolume(world.Preferences.GetFloat(MusicVolumeKey, 1f));
+
+    /// <summary>Whether music is on: the manager's switch when there is one, else the stored one, read without making a manager.</summary>
+    public static bool IsMusicOnIn(World world) =>
+        HasInstance ? Instance.isMusicEnabled : world.Preferences.GetInt(MusicKey, 0) == 0;
+
     /// <summary>Keeps both volumes for the next start.</summary>
     public void StoreVolumes()
     {

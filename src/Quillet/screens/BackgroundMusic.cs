@@ -19,7 +19,8 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
         // The player holds the track from the start, so turning music on later plays the track.
         CurrentAudioSource.Clip ??= BGMusicMain;
         CurrentAudioSource.Loop = true;
-        CurrentAudioSource.Volume = AudioManager.Instance.MusicVolume;
+        // A music player needs no sound manager: asking for one here would make a stray "Controller" object.
+        CurrentAudioSource.Volume = AudioManager.MusicVolumeIn(World);
     }
 
     protected override void OnStarted() => Schedule(nameof(StartBGMusic), StartBGMusic, 1.0f);
@@ -38,7 +39,7 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
 
     public void StartBGMusic()
     {
-        if (!AudioManager.Instance.isMusicEnabled || CurrentAudioSource is null || CurrentAudioSource.IsPlaying)
+        if (!AudioManager.IsMusicOnIn(World) || CurrentAudioSource is null || CurrentAudioSource.IsPlaying)
             return;
         CurrentAudioSource.Clip = BGMusicMain;
         CurrentAudioSource.Loop = true;

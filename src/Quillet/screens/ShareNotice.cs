@@ -15,7 +15,6 @@ public sealed class ShareNotice : Component
     public const string TemplateName = "ShareNotice";
     public const float ShownSeconds = 6f;
     public const float FadeSeconds = 0.2f;
-    public const int LineLength = 42;
 
     private const float TallPanel = 340f;
     private const float ShortPanel = 190f;
@@ -50,7 +49,7 @@ public sealed class ShareNotice : Component
     {
         Folder = folder;
         if (Message is not null)
-            LocalizedText.Follow(Message, () => TextWrap.Wrap(message(), LineLength));
+            LocalizedText.Follow(Message, () => TextWrap.Wrap(message(), TextRoom.Of(World, Message)));
         OpenFolderButton?.SetActive(folder is not null);
         Fit(folder is not null);
         if (Window is null)

@@ -26,9 +26,6 @@ public sealed class ZENTAFlashScene : Component
     /// <summary>The exit code of a start that could not finish.</summary>
     public const int CannotStartExitCode = 1;
 
-    /// <summary>The characters a line of the problem sentence may hold.</summary>
-    public const int ProblemLineLength = 34;
-
     /// <summary>The first splash component created; later ones leave it.</summary>
     public static ZENTAFlashScene? Instance;
 
@@ -156,7 +153,7 @@ public sealed class ZENTAFlashScene : Component
         StartProblem.Report(message);
         objectLoading?.SetActive(false);
         if (ProblemText is not null)
-            ProblemText.Value = TextWrap.Wrap(message, ProblemLineLength);
+            ProblemText.Value = TextWrap.Wrap(message, TextRoom.Of(World, ProblemText));
         ProblemPanel?.SetActive(true);
     }
 }

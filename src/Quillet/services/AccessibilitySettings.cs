@@ -116,6 +116,18 @@ public sealed class AccessibilitySettings : Singleton<AccessibilitySettings>
     /// <summary>A game starts: it is relaxed if the timer is relaxed now (or is turned so later).</summary>
     public void StartGame() => RelaxedTimerInThisGame = _relaxedTimer;
 
+    /// <summary>
+    /// The game being played was relaxed before it was left and now goes on (a restored game), whatever the setting
+    /// is now; raises <see cref="Changed"/> when that changes where its best score is kept.
+    /// </summary>
+    public void ResumeRelaxedGame()
+    {
+        if (RelaxedTimerInThisGame)
+            return;
+        RelaxedTimerInThisGame = true;
+        Changed?.Invoke();
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();

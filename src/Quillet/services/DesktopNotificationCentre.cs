@@ -147,9 +147,10 @@ public sealed class DesktopNotificationCentre : INotificationCentre
         {
             AtomicFile.Write(_path, NotificationFile.Write(_records));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // The records stay right in memory; the next change tries again.
+            // Whatever stops the write (a full disk, a value the writer refuses), the reminder is not worth a
+            // game: the records stay in memory and the next change tries again.
             if (!_saveFailureLogged)
                 Log.Write($"Could not write the notification file {_path}: {e.Message}");
             _saveFailureLogged = true;
@@ -169,32 +170,11 @@ public sealed class DesktopNotificationCentre : INotificationCentre
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = MoveAside(path);
+            var aside = DamagedFile.MoveAside(path);
             Log.Write(aside is null
                 ? $"The notification file {path} could not be read ({e.Message}); reminders start afresh"
                 : $"The notification file {path} could not be read ({e.Message}); it was kept as {aside} and reminders start afresh");
             return (new NotificationRecords(), true);
         }
-    }
-
-    private static string? MoveAside(string path)
-    {
-        for (var n = 1; n < 1000; n++)
-        {
-            var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(path, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Left where it is; the next save keeps it as the backup.
-                return null;
-            }
-        }
-        return null;
     }
 }

@@ -26,11 +26,13 @@ public sealed class LanguageButton : Component
     /// <summary>The language in use is now <paramref name="langCode"/>: when it is this button's, it moves to the top of its list and shows its check mark.</summary>
     public void OnLanguageChangedEvent(string langCode)
     {
-        bool inUse = langCode == LanguageCode;
-        if (inUse)
+        if (langCode == LanguageCode)
             Owner.MoveToIndex(0);
-        checkMarkImage?.Owner.SetActive(inUse);
+        ShowCheck(langCode);
     }
+
+    /// <summary>Shows the check mark when <paramref name="langCode"/> is this button's language, leaving the button where it is.</summary>
+    public void ShowCheck(string langCode) => checkMarkImage?.Owner.SetActive(langCode == LanguageCode);
 
     private void OnLanguageButtonPressed()
     {

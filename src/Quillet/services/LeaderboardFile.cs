@@ -64,7 +64,6 @@ public static class LeaderboardFile
             {
                 Require(Enum.TryParse(board.Name, ignoreCase: false, out LeaderboardId id) && Enum.IsDefined(id) && board.Name == id.ToString(),
                     $"\"{board.Name}\" is not a leaderboard");
-                Require(!boards.ContainsKey(id), $"the board {board.Name} appears twice");
                 boards[id] = ReadEntries(board.Name, board.Value);
             }
             return boards;

@@ -34,7 +34,7 @@ public sealed class LeaderboardStore
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = MoveAside(path);
+            var aside = DamagedFile.MoveAside(path);
             Log.Write(aside is null
                 ? $"The leaderboards file {path} could not be read ({e.Message}) and could not be moved aside; the leaderboards start empty."
                 : $"The leaderboards file {path} could not be read ({e.Message}); it was kept as {aside} and the leaderboards start empty.");
@@ -84,26 +84,5 @@ public sealed class LeaderboardStore
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
-    }
-
-    private static string? MoveAside(string path)
-    {
-        for (int n = 1; n < 1000; n++)
-        {
-            var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside) || Directory.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(path, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!File.Exists(aside))
-                    return null;
-            }
-        }
-        return null;
     }
 }

@@ -14,6 +14,7 @@ public static class NotificationFile
 
     private static readonly JsonSerializerOptions Options = new()
     {
+        AllowDuplicateProperties = false,
         MaxDepth = 16,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
@@ -37,9 +38,19 @@ public static class NotificationFile
         }
         if (records is null)
             throw new InvalidDataException("the file holds no notifications");
+        // The next identifier is handed out and then counted on: the largest one would wrap round.
+        if (records.NextId is <= 0 or int.MaxValue)
+            throw new InvalidDataException($"the next notification identifier {records.NextId} is not a valid one");
+        foreach (var channel in records.Channels)
+        {
+            if (channel is null)
+                throw new InvalidDataException("the list of channels holds an empty entry");
+        }
         var ids = new HashSet<int>();
         foreach (var notification in records.Notifications)
         {
+            if (notification is null)
+                throw new InvalidDataException("the list of notifications holds an empty entry");
             if (notification.Notification is null || notification.ChannelId is null)
                 throw new InvalidDataException("a notification lacks its content or channel");
             if (notification.Id <= 0 || notification.Id >= records.NextId || !ids.Add(notification.Id))
@@ -48,9 +59,17 @@ public static class NotificationFile
                 throw new InvalidDataException($"notification {notification.Id} has no valid status");
             if (notification.Notification.RepeatInterval < TimeSpan.Zero || notification.Notification.RepeatInterval > MaxRepeat)
                 throw new InvalidDataException($"notification {notification.Id} repeats at an interval that is negative or longer than ten years");
+            if (!IsColour(notification.Notification.SmallIconColor))
+                throw new InvalidDataException($"notification {notification.Id} has an icon colour with a channel outside 0 to 1");
         }
         return records;
     }
+
+    // A channel read from text can be any float, infinity included, which the writer then refuses.
+    private static bool IsColour(Colour colour) =>
+        IsChannel(colour.R) && IsChannel(colour.G) && IsChannel(colour.B) && IsChannel(colour.A);
+
+    private static bool IsChannel(float value) => value is >= 0f and <= 1f;
 
     public static byte[] Write(NotificationRecords records) => JsonSerializer.SerializeToUtf8Bytes(records, Options);
 

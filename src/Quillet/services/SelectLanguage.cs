@@ -7,7 +7,9 @@ namespace Quillet.Services;
 
 /// <summary>
 /// The language list: one <see cref="LanguageButton"/> per shipped language, made from the text tables with the
-/// language's flag and native name, the one in use at the top with its check mark.
+/// language's flag and native name, the one in use at the top with its check mark. A pick while the list is open
+/// moves the check mark only: the rows stay where the pointer found them, and the pick is at the top the next time
+/// the list opens.
 /// </summary>
 public sealed class SelectLanguage : Component
 {
@@ -21,7 +23,7 @@ public sealed class SelectLanguage : Component
     private readonly List<LanguageButton> _buttons = [];
     private readonly Action<string> _onLanguageChanged;
 
-    public SelectLanguage() => _onLanguageChanged = ShowLanguage;
+    public SelectLanguage() => _onLanguageChanged = ShowCheck;
 
     protected override void OnCreated()
     {
@@ -44,7 +46,7 @@ public sealed class SelectLanguage : Component
     protected override void OnEnabled()
     {
         Localization.LanguageChanged += _onLanguageChanged;
-        ShowLanguage(Localization.Language);
+        ArrangeFor(Localization.Language);
     }
 
     protected override void OnDisabled() => Localization.LanguageChanged -= _onLanguageChanged;
@@ -57,7 +59,13 @@ public sealed class SelectLanguage : Component
         StackManager.Instance.OnCloseButtonPressed();
     }
 
-    private void ShowLanguage(string code)
+    private void ShowCheck(string code)
+    {
+        foreach (var button in _buttons)
+            button.ShowCheck(code);
+    }
+
+    private void ArrangeFor(string code)
     {
         foreach (var button in _buttons)
             button.OnLanguageChangedEvent(code);

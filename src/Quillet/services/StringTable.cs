@@ -55,8 +55,7 @@ public sealed class StringTable
                 throw new InvalidDataException($"the text of \"{member.Name}\" is empty");
             if (!text.IsNormalized(NormalizationForm.FormC))
                 throw new InvalidDataException($"the text of \"{member.Name}\" is not in composed form (NFC)");
-            if (!texts.TryAdd(member.Name, text))
-                throw new InvalidDataException($"the key \"{member.Name}\" appears twice");
+            texts[member.Name] = text;
             TextPlaceholders.Of(text, member.Name);
         }
         if (!texts.ContainsKey(NativeNameKey))

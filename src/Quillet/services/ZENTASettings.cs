@@ -6,20 +6,21 @@ namespace Quillet.Services;
 
 /// <summary>
 /// The settings screen: Rate and Close, the sound and music switches (their own buttons), a volume slider
-/// for each, fullscreen on and off, and the language list when the game has one. Every change takes effect
-/// at once and is kept for the next start: the volumes as preferences when a slider is let go, fullscreen
-/// with the window's own place (where F11 keeps it too).
+/// for each, fullscreen on and off, the accessibility popup, the language list when the game has one, and the lift of
+/// a held shape above the pointer. Every change takes effect at once and is kept for the next start: the volumes as
+/// preferences when a slider is let go, fullscreen with the window's own place (where F11 keeps it too), the lift as
+/// a preference.
 /// </summary>
 public sealed class ZENTASettings : Component
 {
     public Slider? SoundVolumeSlider;
     public Slider? MusicVolumeSlider;
 
-    /// <summary>Says on or off for fullscreen, in the language in use; it follows F11 while the screen is open.</summary>
-    public Text? FullscreenLabel;
+    /// <summary>Shows fullscreen on or off; it follows F11 while the screen is open.</summary>
+    public ToggleSwitch? FullscreenSwitch;
 
-    /// <summary>Says on or off for lifting the held shape above the pointer.</summary>
-    public Text? LiftLabel;
+    /// <summary>Shows whether a held shape is lifted above the pointer.</summary>
+    public ToggleSwitch? LiftSwitch;
 
     private bool? _shownFullscreen;
 
@@ -89,15 +90,10 @@ public sealed class ZENTASettings : Component
     private void ShowFullscreen()
     {
         _shownFullscreen = World.App.Fullscreen;
-        if (FullscreenLabel is not null)
-            LocalizedText.On(FullscreenLabel, _shownFullscreen.Value ? "common.on" : "common.off");
+        FullscreenSwitch?.Show(_shownFullscreen.Value);
     }
 
-    private void ShowLift()
-    {
-        if (LiftLabel is not null)
-            LocalizedText.On(LiftLabel, LiftSetting.IsOn(World.Preferences) ? "common.on" : "common.off");
-    }
+    private void ShowLift() => LiftSwitch?.Show(LiftSetting.IsOn(World.Preferences));
 
     private void OnSoundVolumeChanged(float volume) => AudioManager.Instance.SetSoundVolume(volume);
 

@@ -79,7 +79,8 @@ public sealed class IOManager
         return value;
     }
 
-    public bool GetFlag(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) != 0;
+    /// <summary>The integer read with 1 or 0 as its default; true when it is not 0.</summary>
+    public bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) != 0;
 
     public string GetString(string keyInput, string defaultValue)
     {

@@ -4,32 +4,41 @@ using Quillet.Screens;
 namespace Quillet.Studio;
 
 /// <summary>
-/// Fits a promoted game's name or description, which come from the studio's server, into a few short lines
-/// for the popup's texts (which do not wrap): control characters and broken characters go, the lines break
+/// Fits a promoted game's name or description, which come from the studio's server, into a few lines of the
+/// popup's texts (which do not wrap), by how wide they are drawn: control characters and broken characters go, the lines break
 /// as <see cref="TextWrap"/> breaks them, and text that does not fit ends in an ellipsis.
 /// </summary>
 public static class PromotionText
 {
     private const string Ellipsis = "\u2026";
 
-    /// <summary>At most <paramref name="maxLines"/> lines of at most <paramref name="lineChars"/> characters, joined by "\n".</summary>
-    public static string Fit(string? text, int lineChars, int maxLines)
+    /// <summary>At most <paramref name="maxLines"/> lines that each fit <paramref name="room"/>, joined by "\n".</summary>
+    public static string Fit(string? text, TextRoom room, int maxLines)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(lineChars, 2);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxLines, 1);
         if (string.IsNullOrEmpty(text))
             return string.Empty;
-        // Far more than can show is never read.
+        // Far more than can show is never read: twice the lines' worth of the narrowest letters.
+        float narrowest = MathF.Max(room.WidthOf("."), room.Size * 0.05f);
+        int lineChars = (int)Math.Clamp(MathF.Ceiling(room.Width / narrowest), 1f, 4096f);
         int readable = Math.Min(text.Length, 2 * lineChars * maxLines);
-        var lines = TextWrap.Wrap(Clean(text.AsSpan(0, readable)), lineChars).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = TextWrap.Wrap(Clean(text.AsSpan(0, readable)), room).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length <= maxLines && readable == text.Length)
             return string.Join('\n', lines);
         if (lines.Length == 0)
             return string.Empty;
         var kept = lines[..Math.Min(maxLines, lines.Length)];
-        var last = kept[^1];
-        kept[^1] = (last.Length < lineChars ? last : last[..KeptLength(last, lineChars - 1)]) + Ellipsis;
+        kept[^1] = WithEllipsis(kept[^1], room);
         return string.Join('\n', kept);
+    }
+
+    // The line's last letters give way to the ellipsis until both fit; a pair of surrogates goes as one letter.
+    private static string WithEllipsis(string line, TextRoom room)
+    {
+        int length = line.Length;
+        while (length > 0 && !room.Fits(line[..length] + Ellipsis))
+            length -= length > 1 && char.IsLowSurrogate(line[length - 1]) ? 2 : 1;
+        return line[..length] + Ellipsis;
     }
 
     // Blanks and control characters become spaces; a lone half of a surrogate pair is dropped.
@@ -50,7 +59,4 @@ public static class PromotionText
         }
         return clean.ToString();
     }
-
-    // The ellipsis never takes the place of the second half of a surrogate pair.
-    private static int KeptLength(string line, int length) => length > 1 && char.IsHighSurrogate(line[length - 1]) ? length - 1 : length;
 }

@@ -9,13 +9,8 @@ namespace Quillet.Studio;
 /// <summary>The promotion popup: a promoted game's icon, name and description, and a button that opens its download page.</summary>
 public sealed class ZENTAPromotion : Component
 {
-    /// <summary>How much of a name the popup shows: one line of this many characters.</summary>
-    public const int NameLineChars = 22;
-
-    /// <summary>How much of a description the popup shows: this many lines of <see cref="DescriptionLineChars"/> characters.</summary>
+    /// <summary>How much of a description the popup shows: this many lines of its text's width.</summary>
     public const int DescriptionLines = 3;
-
-    public const int DescriptionLineChars = 36;
 
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? _promotionPopup;
@@ -36,9 +31,9 @@ public sealed class ZENTAPromotion : Component
         if (_iconGameImage is not null)
             _iconGameImage.Sprite = sprite;
         if (_nameGameText is not null)
-            _nameGameText.Value = PromotionText.Fit(nameGame, NameLineChars, 1);
+            _nameGameText.Value = PromotionText.Fit(nameGame, TextRoom.Of(World, _nameGameText), 1);
         if (_descriptionText is not null)
-            _descriptionText.Value = PromotionText.Fit(description, DescriptionLineChars, DescriptionLines);
+            _descriptionText.Value = PromotionText.Fit(description, TextRoom.Of(World, _descriptionText), DescriptionLines);
         _linkDown = linkDownload ?? string.Empty;
     }
 

@@ -17,6 +17,7 @@ public sealed class BrokenBundleTests
         { "manifest is not json", null, "manifest.json is not valid JSON" },
         { "manifest of another format", null, "manifest.json has format 9, expected 1" },
         { "manifest without assets", "mainscene", "manifest.json has no array \"assets\"" },
+        { "manifest giving a key twice", null, "manifest.json is damaged: the key \"name\" appears twice in one object" },
         { "asset of unknown kind", "mainscene", "unknown kind 'video'" },
         { "listed entry missing", "mainscene", "sprite 'logo' (sprites/logo.png) is listed but its entry is missing" },
         { "sprite that is not a png", "mainscene", "sprite 'logo' (sprites/logo.png) does not decode: not a PNG" },
@@ -120,6 +121,8 @@ public sealed class BrokenBundleTests
                 return TestBundles.Zip(TestBundles.Manifest("{ \"format\": 1, "));
             case "manifest of another format":
                 return TestBundles.Zip(TestBundles.Manifest("""{ "format": 9, "name": "future", "scenes": [], "assets": [] }"""));
+            case "manifest giving a key twice":
+                return TestBundles.Zip(TestBundles.Manifest("""{ "format": 1, "name": "mainscene", "name": "duplicate", "scenes": [], "assets": [] }"""));
             case "manifest without assets":
                 return TestBundles.Zip(TestBundles.Manifest("""{ "format": 1, "name": "mainscene", "scenes": [] }"""));
             case "asset of unknown kind":

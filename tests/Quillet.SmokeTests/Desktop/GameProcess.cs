@@ -153,8 +153,8 @@ internal sealed class GameProcess : IDisposable
         if (!_process.HasExited)
         {
             _process.Kill(entireProcessTree: true);
-            // A kill is only asked for: until the process is gone it holds the data folder's lock, and a copy
-            // started next on the same folder would be turned away.
+            // A kill is only asked for: until the process is gone it holds the data folder's lock, and a test that
+            // starts the game again on that folder at once would find it still running.
             _process.WaitForExit(TimeSpan.FromSeconds(10));
         }
         _process.Dispose();

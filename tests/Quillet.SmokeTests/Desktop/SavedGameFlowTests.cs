@@ -4,7 +4,8 @@ namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>
 /// A BLAST game in the real window is left through its quit button, the process is then killed (no clean
-/// exit), and the next start of the mode puts the game back as it was. Screenshots of every step are kept.
+/// exit), and the next start of the mode puts the game back as it was; a CLASSIC game open when the window is
+/// closed (its close button, or SIGTERM as a desktop logging out sends) comes back the same way. Screenshots of every step are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class SavedGameFlowTests(ITestOutputHelper output)
@@ -14,6 +15,10 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
     private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(15);
+
+    private static readonly (float X, float Y) Play = (0, -240);
+    private static readonly (float X, float Y) Classic = (0, 220);
 
     private static readonly (float X, float Y) QuitButton = (-430, 820);
     private static readonly (float X, float Y) FirstSlot = (-340, -650);
@@ -90,6 +95,73 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
         }
     }
 
+    [SkippableTheory]
+    [InlineData("close button")]
+    [InlineData("SIGTERM")]
+    public void AClassicGameOpenWhenTheWindowIsClosedComesBackWhenClassicIsChosenAgain(string closedBy)
+    {
+        using var display = DisplayRequirement.Open();
+        Xdotool.Require();
+        using var data = new TemporaryFolder();
+        StoredPreferences.Write(data.Path, StoredPreferences.HelpDone("CLASSIC"));
+        string[] arguments = ["--data-dir", data.Path, "--cache-dir", Path.Combine(data.Path, "cache")];
+
+        Screenshot left;
+        using (var game = GameProcess.Start(arguments))
+        {
+            nuint window = game.WaitForMainScreen(display, WindowLimit);
+            var size = display.Size(window);
+            (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
+            var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
+            ChooseClassic(game, window, At);
+            var dealt = _shots.Keep(display, window, $"closed-{Slug(closedBy)}-1-dealt");
+
+            Drag(window, At(FirstSlot), At(OverTheBoard));
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            left = _shots.Keep(display, window, $"closed-{Slug(closedBy)}-2-a-move-later");
+            Assert.True(board.ChangedShare(dealt, left) > 0.005, $"the drop changed nothing on the board\n{game.Output}");
+
+            if (closedBy == "SIGTERM")
+                Assert.Equal(0, Posix.kill(game.Id, Posix.SigTerm));
+            else
+                display.RequestClose(window);
+            Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+            Assert.Equal(0, game.ExitCode);
+        }
+        string? kept = StoredPreferences.ReadText(data.Path, "GameProgressCLASSIC");
+        Assert.NotNull(kept);
+        Assert.Contains("<MovesCount>1</MovesCount>", kept);
+
+        using (var game = GameProcess.Start(arguments))
+        {
+            nuint window = game.WaitForMainScreen(display, WindowLimit);
+            var size = display.Size(window);
+            (int X, int Y) At((float X, float Y) canvas) => Canvas.ToWindow(canvas, size);
+            var board = ScreenArea.Between(BoardTopLeft, BoardBottomRight, size);
+            var slots = ScreenArea.Between(SlotsTopLeft, SlotsBottomRight, size);
+            ChooseClassic(game, window, At);
+            var back = _shots.Keep(display, window, $"closed-{Slug(closedBy)}-3-back-after-the-close");
+            Assert.True(board.ChangedShare(left, back) < 0.03, $"the board differs from the one left ({board.ChangedShare(left, back):P1} changed)\n{game.Output}");
+            Assert.True(slots.ChangedShare(left, back) < 0.03, $"the slots differ from the ones left ({slots.ChangedShare(left, back):P1} changed)\n{game.Output}");
+            Assert.Null(StoredPreferences.ReadText(data.Path, "GameProgressCLASSIC"));
+
+            display.RequestClose(window);
+            Assert.True(game.WaitForExit(ExitLimit), $"The game did not exit.\n{game.Output}");
+        }
+    }
+
+    private static string Slug(string words) => words.Replace(' ', '-').ToLowerInvariant();
+
+    // Play, then Classic on the mode selection, then past the loading cover, the board's entrance and the first shapes.
+    private static void ChooseClassic(GameProcess game, nuint window, Func<(float X, float Y), (int X, int Y)> at)
+    {
+        Xdotool.Click(window, at(Play), Held);
+        game.WaitForScreen("SelectMode", StepLimit);
+        Xdotool.Click(window, at(Classic), Held);
+        game.WaitForScreen("GamePlay", StepLimit);
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+    }
+
     private static void Drag(nuint window, (int X, int Y) from, (int X, int Y) to)
     {
         Xdotool.MoveTo(window, from);
@@ -100,6 +172,9 @@ public sealed class SavedGameFlowTests(ITestOutputHelper output)
             float t = step / 10f;
             Xdotool.MoveTo(window, ((int)(from.X + ((to.X - from.X) * t)), (int)(from.Y + ((to.Y - from.Y) * t))));
         }
+        // A last small move in a later frame, so the preview is worked out on a settled frame even on a busy machine.
+        Thread.Sleep(300);
+        Xdotool.MoveTo(window, (to.X + 2, to.Y));
         Thread.Sleep(300);
         Xdotool.Release();
     }

@@ -22,10 +22,10 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
     private static readonly (float X, float Y) Settings = (-115, -815);
     private static readonly (float X, float Y) Share = (115, -815);
     private static readonly (float X, float Y) SettingsClose = (380, 640);
-    private static readonly (float X, float Y) MusicSliderRightEnd = (380, 110);
-    private static readonly (float X, float Y) MusicSliderQuarter = (-25, 110);
+    private static readonly (float X, float Y) MusicSliderRightEnd = (340, 150);
+    private static readonly (float X, float Y) MusicSliderQuarter = (-20, 150);
     private static readonly (float X, float Y) RatingClose = (360, 440);
-    private static readonly (float X, float Y) FullscreenPill = (250, -110);
+    private static readonly (float X, float Y) FullscreenSwitch = (300, -40);
 
     [SkippableFact]
     public void APlayerTurnsTheMusicDownSharesTheLinkAndClosesTheRatingPopup()
@@ -58,12 +58,12 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         _shots.Keep(display, window, "3-settings-music-down");
 
         var screen = display.Size(display.Root);
-        Xdotool.Click(window, At(FullscreenPill), Held);
+        Xdotool.Click(window, At(FullscreenSwitch), Held);
         Waiting.Until(() => display.Size(window) == screen, StepLimit, Settle);
         Assert.True(display.Size(window) == screen, $"Fullscreen gave a window of {display.Size(window)} on a screen of {screen}.\n{game.Output}");
         var full = display.Size(window);
         _shots.Keep(display, window, "3b-settings-fullscreen");
-        Xdotool.Click(window, Canvas.ToWindow(FullscreenPill, full), Held);
+        Xdotool.Click(window, Canvas.ToWindow(FullscreenSwitch, full), Held);
         Waiting.Until(() => display.Size(window) == size, StepLimit, Settle);
         Assert.True(display.Size(window) == size, $"Leaving fullscreen gave a window of {display.Size(window)}, not {size}.\n{game.Output}");
 

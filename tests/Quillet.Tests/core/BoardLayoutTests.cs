@@ -28,7 +28,7 @@ public sealed class BoardLayoutTests : IDisposable
             return cell;
         });
         var screen = world.CreateObject("Screen");
-        var board = screen.CreateChild("Board");
+        var board = screen.CreateChild(GameBoardGenerator.BoardContentName);
         var generator = screen.AddComponent<GameBoardGenerator>();
         generator.TotalRows = rows;
         generator.TotalColumns = columns;
@@ -87,7 +87,7 @@ public sealed class BoardLayoutTests : IDisposable
     {
         _game.StartGame();
         _game.RunSeconds(1.5);
-        var first = _game.FindPath("GamePlay/Board/Block-0-0");
+        var first = _game.FindPath("GamePlay/Game-Content/Block-0-0");
         Assert.True(first.IsActiveSelf);
         Assert.False(_game.GamePlay.blockGrid[63].Owner.IsActiveSelf);
         Assert.Contains("game-start", _game.Sounds);

@@ -14,7 +14,7 @@ public sealed class EffectTests : IDisposable
 
     private (SceneObject Target, ZENTASnakeGame Shake) Shaker(int steps = 10)
     {
-        var target = _game.World.CreateObject("Board");
+        var target = _game.World.CreateObject(GameBoardGenerator.BoardContentName);
         var shake = target.AddComponent<ZENTASnakeGame>();
         shake._maxValue = steps;
         return (target, shake);

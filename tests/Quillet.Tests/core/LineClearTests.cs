@@ -59,10 +59,10 @@ public sealed class LineClearTests : IDisposable
         Assert.Equal(banner, _game.Has("Combo") ? _game.Find("Combo").GetComponent<Quillet.Engine.UI.Image>()!.Sprite!.Name : null);
         bool shakes = banner is not null;
         _game.RunSeconds(0.04);
-        Assert.Equal(shakes, MathF.Abs(_game.FindPath("GamePlay/Board").Transform.LocalRotation) > 0.01f);
+        Assert.Equal(shakes, MathF.Abs(_game.FindPath("GamePlay/Game-Content").Transform.LocalRotation) > 0.01f);
 
         _game.RunSeconds(1);
-        Assert.Equal(0f, _game.FindPath("GamePlay/Board").Transform.LocalRotation);
+        Assert.Equal(0f, _game.FindPath("GamePlay/Game-Content").Transform.LocalRotation);
         if (sound is not null)
             Assert.DoesNotContain(_game.BoardRows(), row => row == "########");
     }

@@ -27,6 +27,7 @@ public sealed class ProcessStateResetTests
         ["Quillet.Engine.Platform.DeviceIdentity.MachineIdFiles"] = "a constant list of system files",
         ["Quillet.Engine.Content.Crc32.Table"] = "a constant table computed once",
         ["Quillet.Engine.Content.TextAsset.StrictUtf8"] = "a decoder without state",
+        ["Quillet.Engine.UI.EstimatedTextMeasure.Horned"] = "a constant table computed once",
         ["Quillet.Services.NotificationFile.Options"] = "serializer settings, fixed when first used",
         ["Quillet.Studio.PromoteFileName.DeviceNames"] = "a constant list of reserved file names",
         ["Quillet.Studio.StudioHttp.<Client>k__BackingField"] = "a connection pool; each request carries its own deadline and holds no game state",

@@ -52,6 +52,7 @@ public sealed class ShapeTests : IDisposable
     [InlineData("{\"shapes\": [{\"id\": 1, \"weight\": 1, \"blocks\": [[0, 9]]}]}", "outside 8 × 8")]
     [InlineData("{\"shapes\": [{\"id\": 1, \"weight\": 1, \"blocks\": [[0, 0]]}, {\"id\": 1, \"weight\": 2, \"blocks\": [[0, 0]]}]}", "twice")]
     [InlineData("{\"shapes\": [{\"id\": \"one\", \"weight\": 1, \"blocks\": [[0, 0]]}]}", "cannot be read")]
+    [InlineData("{\"shapes\": [{\"id\": 1, \"id\": 2, \"weight\": 1, \"blocks\": [[0, 0]]}]}", "the key \"id\" appears twice")]
     public void ABrokenCatalogueIsAClearErrorNamingIt(string json, string fault)
     {
         var error = Assert.Throws<InvalidDataException>(() => ShapeBlockList.Parse("ShapesTest", Encoding.UTF8.GetBytes(json)));

@@ -39,6 +39,12 @@ public sealed class SaveBrokenDocumentTests : IDisposable
         { "eleven rows", GameMode.CLASSIC, Document(rows: string.Concat(Enumerable.Repeat(EmptyRow, 11))) },
         { "eleven columns", GameMode.CLASSIC, Document(rows: "<Row>" + string.Join(',', Enumerable.Repeat("-1", 11)) + "</Row>") },
         { "a thousand columns", GameMode.CLASSIC, Document(rows: "<Row>" + string.Join(',', Enumerable.Repeat("0", 1000)) + "</Row>") },
+        { "a score below 0", GameMode.CLASSIC, Document(score: "-150") },
+        { "a score the next points would wrap round", GameMode.CLASSIC, Document(score: "2147483600") },
+        { "a move count below 0", GameMode.ADVANCE, Document(mode: "ADVANCE", moves: "-4") },
+        { "rescues below 0", GameMode.CLASSIC, Document(rescues: "-1") },
+        { "a clock below 0", GameMode.TIMED, Document(mode: "TIMED", time: "-5") },
+        { "a bomb below 0", GameMode.BLAST, Document(mode: "BLAST", bombs: "<Bomb rowID=\"2\" columnID=\"6\" bombCounter=\"-3\" />") },
         { "longer than the cap", GameMode.CLASSIC, Document(score: "150" + new string(' ', GameProgressManager.MaxDocumentLength)) },
         { "nested very deep", GameMode.CLASSIC, Document(mode: string.Concat(Enumerable.Repeat("<a>", 8000)) + string.Concat(Enumerable.Repeat("</a>", 8000))) },
     };
@@ -61,6 +67,26 @@ public sealed class SaveBrokenDocumentTests : IDisposable
         Assert.Equal(0, ScoreManager.Instance.Score);
         Assert.Equal(0, _game.GamePlay.MoveCount);
         Assert.All(_game.SlotShapeIds(), id => Assert.True(id >= 0));
+    }
+
+    [Fact]
+    public void AClockSavedLongerThanItsFullLengthComesBackFull()
+    {
+        _game.StoreSavedText(GameMode.TIMED, Document(mode: "TIMED", time: "2000000000"));
+
+        _game.StartGame(GameMode.TIMED);
+
+        Assert.True(GameBoardGenerator.Instance._SaveGame);
+        Assert.Equal(_game.Countdown.MaxTimeCounter, _game.Countdown.timeRemaining);
+    }
+
+    [Fact]
+    public void TheCoinsOfASavedGameAreNeitherReadNorWritten()
+    {
+        var data = GameProgressManager.ReadDocument(Document().Replace("</GameProgress>", "<coinsEarned>40</coinsEarned></GameProgress>"), GameMode.CLASSIC, out var fault);
+
+        Assert.Null(fault);
+        Assert.Equal(0, data!.coinsEarned);
     }
 
     [Fact]
@@ -112,17 +138,20 @@ public sealed class SaveBrokenDocumentTests : IDisposable
         Assert.Equal(0, _game.GamePlay.MoveCount);
     }
 
-    [Fact]
-    public void ADocumentOfAnotherModeUnderThisModesKeyIsNotPutBackButIsStillUsedUp()
+    [Theory]
+    [InlineData(GameMode.CLASSIC, "TIMED")]
+    [InlineData(GameMode.BLAST, "CLASSIC")]
+    public void ADocumentOfAnotherModeUnderThisModesKeyIsNotPutBackButIsStillUsedUpWithALogLine(GameMode mode, string other)
     {
-        _game.StoreSavedText(GameMode.CLASSIC, Document(mode: "TIMED"));
+        _game.StoreSavedText(mode, Document(mode: other));
 
-        _game.StartGame(GameMode.CLASSIC);
+        _game.StartGame(mode);
         _game.RunSeconds(GameHost.SecondsToReady);
 
-        Assert.Null(_game.SavedText(GameMode.CLASSIC));
+        Assert.Null(_game.SavedText(mode));
         Assert.False(GameBoardGenerator.Instance._SaveGame);
         Assert.Equal(0, ScoreManager.Instance.Score);
-        Assert.All(_game.GamePlay.blockGrid, cell => Assert.False(cell.isFilled));
+        Assert.All(_game.GamePlay.blockGrid, cell => Assert.False(cell.isFilled && !cell.isBomb));
+        Assert.Contains($"The saved {mode} game in the preferences cannot be restored (it is a {other} game); it was deleted and a new game starts.", _game.Logs);
     }
 }

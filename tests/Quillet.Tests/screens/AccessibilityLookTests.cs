@@ -69,7 +69,7 @@ public sealed class AccessibilityLookTests : IDisposable
     {
         _game.Deal(0, -1, -1);
         float ring = _game.World.Focus.RingThickness;
-        var panel = _game.FindPath("GamePlay/Board/BoardPanel/Frame").GetComponent<Image>()!;
+        var panel = _game.FindPath("GamePlay/Game-Content/BoardPanel/Frame").GetComponent<Image>()!;
 
         _game.Access.HighContrast = true;
         _game.Step();
@@ -92,7 +92,7 @@ public sealed class AccessibilityLookTests : IDisposable
     {
         _game.Access.ReducedMotion = true;
         _game.SetBoard("#######.", "........", "........", "........", "........", "........", "........", "........");
-        var board = _game.FindPath("GamePlay/Board");
+        var board = _game.FindPath("GamePlay/Game-Content");
         _game.Deal(0, -1, -1);
         _game.ClearSounds();
 
@@ -134,27 +134,32 @@ public sealed class AccessibilityLookTests : IDisposable
         Assert.True(window.Transform.LocalScale.X < 1f);
     }
 
-    [Fact]
-    public void TheTextSizeScalesCaptionsAtOnceWithinTheirRoomAndLeavesTitlesAsDesigned()
+    [Theory]
+    [InlineData(TextSize.Large)]
+    [InlineData(TextSize.Larger)]
+    public void TheTextSizeKeepsEveryIconCaptionOfAScreenAtOneSizeAsFarAsTheirRoomAllowsAndLeavesTitlesAsDesigned(TextSize size)
     {
         _game.PressBack();
         _game.RunSeconds(0.4);
-        var caption = _game.FindPath("Paused/Window/btn-home-caption").GetComponent<Text>()!;
+        var window = _game.FindPath("Paused/Window");
+        var captions = new List<Text>();
+        window.CollectInSubtree(captions);
+        captions.RemoveAll(text => text.Owner.GetComponent<TextSizeGroup>() is not { Name: TextSizeGroup.Icons });
         var title = _game.FindPath("Paused/Window/Title").GetComponent<Text>()!;
-        float normal = caption.FontSize;
+        Assert.True(captions.Count >= 6, $"only {captions.Count} icon captions on the pause screen");
+        float normal = captions[0].FontSize;
+        Assert.All(captions, caption => Assert.Equal(normal, caption.FontSize));
 
-        _game.Access.TextSize = TextSize.Large;
+        _game.Access.TextSize = size;
         _game.Step();
-        Assert.Equal(normal * 1.25f, caption.FontSize, 3);
-
-        _game.Access.TextSize = TextSize.Larger;
-        _game.Step();
-        Assert.Equal(normal * 1.5f, caption.FontSize, 3);
+        float grown = captions[0].FontSize;
+        Assert.All(captions, caption => Assert.Equal(grown, caption.FontSize));
+        Assert.InRange(grown, normal - 0.001f, (normal * AccessibilitySettings.ScaleOf(size)) + 0.001f);
         Assert.Equal(96f, title.FontSize);
 
         _game.Access.TextSize = TextSize.Normal;
         _game.Step();
-        Assert.Equal(normal, caption.FontSize);
+        Assert.All(captions, caption => Assert.Equal(normal, caption.FontSize));
     }
 
     [Fact]
@@ -162,10 +167,10 @@ public sealed class AccessibilityLookTests : IDisposable
     {
         var label = UiFactory.CreateText(_game.GameScreen, "Narrow", "A LONG CAPTION HERE", null, 40f, Vector2.Zero, new Vector2(500f, 60f));
 
-        float size = TextSizer.SizeFor(label, 40f, 1.5f);
+        float size = TextSizer.SizeFor(EstimatedTextMeasure.Instance, label, 40f, 1.5f);
 
         Assert.InRange(size, 40f, 59.9f);
-        Assert.True(TextWidth.Of(label.Value, size, bold: false) <= 500.01f);
-        Assert.Equal(40f, TextSizer.SizeFor(label, 40f, 1f));
+        Assert.True(EstimatedTextMeasure.Instance.Width(label.Value, null, size) <= 500.01f);
+        Assert.Equal(40f, TextSizer.SizeFor(EstimatedTextMeasure.Instance, label, 40f, 1f));
     }
 }

@@ -155,4 +155,21 @@ public sealed class AudioTests : IDisposable
         Assert.False(AudioManager.Instance.isSoundEnabled);
         Assert.Equal("off", button.GetComponent<Image>()!.Sprite!.Name);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void MusicPlayersWithoutASoundManagerTakeTheStoredVolumeAndMakeNoControllerOfTheirOwn(int players)
+    {
+        _host = new HeadlessHost(new HeadlessOptions { DataFolder = _dataFolder });
+        _host.World.Preferences.SetFloat(AudioManager.MusicVolumeKey, 0.25f);
+        for (int i = 0; i < players; i++)
+            _host.World.CreateObject("Music").AddComponent(new BackgroundMusic { BGMusicMain = TestClips.Make("music", 30) });
+
+        _host.RunSeconds(1.5);
+
+        Assert.Null(_host.World.Find("Controller"));
+        Assert.Equal(0.25f, BackgroundMusic.Instance.CurrentAudioSource!.Volume);
+        Assert.True(BackgroundMusic.Instance.CurrentAudioSource!.IsPlaying);
+    }
 }

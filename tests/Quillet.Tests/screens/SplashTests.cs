@@ -141,9 +141,10 @@ public sealed class SplashTests : IDisposable
             .Replace("{main}", Path.GetFileName(Shipped.FileOf(ContentFolder, ContentLoader.MainBundleName)), StringComparison.Ordinal)
             .Replace("{shared}", Path.GetFileName(Shipped.FileOf(ContentFolder, ContentLoader.SharedBundleName)), StringComparison.Ordinal);
         Assert.StartsWith(message, Splash.Problem, StringComparison.Ordinal);
-        var shown = Game.FindPath("Splash/Problem/Message").GetComponent<Text>()!.Value;
+        var problem = Game.FindPath("Splash/Problem/Message").GetComponent<Text>()!;
+        var shown = problem.Value;
         Assert.Equal(Splash.Problem!.Replace(" ", string.Empty, StringComparison.Ordinal), shown.Replace("\n", string.Empty, StringComparison.Ordinal).Replace(" ", string.Empty, StringComparison.Ordinal));
-        Assert.All(shown.Split('\n'), line => Assert.InRange(line.Length, 1, ZENTAFlashScene.ProblemLineLength));
+        Assert.All(shown.Split('\n'), line => Assert.InRange(World.Services.TextMeasure.Width(line, problem.Font, problem.FontSize), 1f, problem.Transform.RectSize.X));
         if (fault is not ("background missing" or "first scene unknown"))
         {
             // Nothing of content files that failed is kept.

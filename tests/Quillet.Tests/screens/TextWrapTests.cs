@@ -1,4 +1,5 @@
 using Quillet.Screens;
+using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Screens;
 
@@ -13,5 +14,5 @@ public sealed class TextWrapTests
     [InlineData("", 5, "")]
     [InlineData("abc\U0001F600def", 4, "abc\n\U0001F600de\nf")]
     public void LinesBreakAtSpacesAndLongWordsAfterASlashOrWhereTheyMust(string text, int width, string expected) =>
-        Assert.Equal(expected, TextWrap.Wrap(text, width));
+        Assert.Equal(expected, TextWrap.Wrap(text, CountingMeasure.Room(width)));
 }

@@ -14,55 +14,63 @@ public sealed class AccessibilitySettingsTests : IDisposable
 
     private GameHost Host() => GameHost.Create(dataFolder: _dataFolder);
 
-    public static TheoryData<string, string, string, string, string> Buttons => new()
+    public static TheoryData<string, string> Switches => new()
     {
-        { "btn-colour-glyphs", AccessibilitySettings.ColourGlyphsKey, "TRUE", "Colour glyphs: Off", "Colour glyphs: On" },
-        { "btn-high-contrast", AccessibilitySettings.HighContrastKey, "TRUE", "High contrast: Off", "High contrast: On" },
-        { "btn-reduced-motion", AccessibilitySettings.ReducedMotionKey, "TRUE", "Reduced motion: Off", "Reduced motion: On" },
-        { "btn-relaxed-timer", AccessibilitySettings.RelaxedTimerKey, "TRUE", "Relaxed timer: Off", "Relaxed timer: On" },
-        { "btn-text-size", AccessibilitySettings.TextSizeKey, "1", "Text size: Normal", "Text size: Large" },
+        { "ColourGlyphs", AccessibilitySettings.ColourGlyphsKey },
+        { "HighContrast", AccessibilitySettings.HighContrastKey },
+        { "ReducedMotion", AccessibilitySettings.ReducedMotionKey },
+        { "RelaxedTimer", AccessibilitySettings.RelaxedTimerKey },
     };
 
     [Theory]
-    [MemberData(nameof(Buttons))]
-    public void EachButtonOfThePopupChangesItsSettingStoresItAndShowsItOnItsLabel(string button, string key, string stored, string before, string after)
+    [MemberData(nameof(Switches))]
+    public void EachSwitchOfThePopupChangesItsSettingStoresItAndShowsIt(string row, string key)
     {
         using (var game = Host().StartReadyGame())
         {
             game.OpenAccessibility();
-            Assert.Equal(before, game.AccessLabel(button));
+            AssertShows(game.AccessSwitch(row), on: false);
 
-            game.PressAccessButton(button);
+            game.PressAccessButton(row + "/switch");
 
-            Assert.Equal(after, game.AccessLabel(button));
-            string value = key == AccessibilitySettings.TextSizeKey
-                ? game.Preferences.GetInt(key, -1).ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : game.Preferences.GetString(key);
-            Assert.Equal(stored, value);
+            AssertShows(game.AccessSwitch(row), on: true);
+            Assert.Equal("TRUE", game.Preferences.GetString(key));
         }
 
         // Stored in the file: a fresh start shows it again.
         using var again = Host().StartReadyGame();
         again.OpenAccessibility();
-        Assert.Equal(after, again.AccessLabel(button));
+        AssertShows(again.AccessSwitch(row), on: true);
     }
 
     [Fact]
-    public void TheTextSizeGoesRoundNormalLargeLargerAndBackAndTheCloseButtonLeaves()
+    public void TheTextSizeGoesRoundNormalLargeLargerAndBackIsStoredAndTheCloseButtonLeaves()
     {
         using var game = Host().StartReadyGame();
         game.OpenAccessibility();
+        Assert.Equal("Normal", game.TextSizeLabel());
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            game.PressAccessButton("btn-text-size");
-            seen.Add(game.AccessLabel("btn-text-size"));
+            game.PressAccessButton(GameHost.TextSizeButton);
+            seen.Add(game.TextSizeLabel());
         }
 
-        Assert.Equal(["Text size: Large", "Text size: Larger", "Text size: Normal"], seen);
+        Assert.Equal(["Large", "Larger", "Normal"], seen);
+        game.PressAccessButton(GameHost.TextSizeButton);
+        Assert.Equal((int)TextSize.Large, game.Preferences.GetInt(AccessibilitySettings.TextSizeKey, -1));
         game.Click(game.FindPath("Accessibility/Window/btn-close"));
         game.RunSeconds(0.4);
         Assert.Equal(["GamePlay", "Paused"], game.StackNames());
+    }
+
+    // The state shows in the picture (knob and mark), the word and where the word sits, not in colour alone.
+    private static void AssertShows(ToggleSwitch toggle, bool on)
+    {
+        Assert.Equal(on, toggle.IsOn);
+        Assert.Same(on ? toggle.OnSprite : toggle.OffSprite, toggle.Face!.Sprite);
+        Assert.Equal(Localization.Get(on ? "common.on" : "common.off"), toggle.Word!.Value);
+        Assert.Equal(on, toggle.Word.Transform.LocalPosition.X < 0f);
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public sealed class AppSettingsTests : IDisposable
     [InlineData("""[ "not", "an", "object" ]""", "one object")]
     [InlineData("""{ "Partner": "\udc00" }""", "not well-formed text")]
     [InlineData("""{ "Partner": "P" """, "not valid JSON")]
+    [InlineData("""{ "Partner": "P", "Partner": "Q" }""", "the key \"Partner\" appears twice")]
     [InlineData("""{ "MoreGames": [ {"Name":"a","Link":"https://a.test/","Icon":"i"}, {"Name":"b","Link":"https://a.test/","Icon":"i"}, {"Name":"c","Link":"https://a.test/","Icon":"i"}, {"Name":"d","Link":"https://a.test/","Icon":"i"}, {"Name":"e","Link":"https://a.test/","Icon":"i"}, {"Name":"f","Link":"javascript:alert(1)","Icon":"i"} ] }""", "link of game 6")]
     public void MalformedStudioSettingsAreAClearErrorNamingTheFile(string json, string problem)
     {

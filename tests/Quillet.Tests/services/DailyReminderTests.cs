@@ -102,19 +102,42 @@ public sealed class DailyReminderTests : IDisposable
         Assert.Equal(Records.Notifications[^1].Id, ZENTADataManager.IdentifierDaily);
     }
 
-    [Fact]
-    public void ACorruptFileIsKeptAsideAndTheReminderIsSentAfresh()
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("""{"NextId":1,"Channels":[],"Notifications":[null]}""")]
+    [InlineData("""{"NextId":1,"Channels":[null],"Notifications":[]}""")]
+    [InlineData("""{"NextId":2147483647,"Channels":[],"Notifications":[]}""")]
+    [InlineData("COLOUR_1E39")]
+    public void ADamagedFileIsKeptAsideAndTheReminderIsSentAfresh(string damaged)
     {
         ZENTANotification.ConfirmNotification();
-        File.WriteAllText(NotificationPath, "{ broken");
+        if (damaged == "COLOUR_1E39")
+            damaged = File.ReadAllText(NotificationPath).Replace("\"B\": 1", "\"B\": 1e39", StringComparison.Ordinal);
+        File.WriteAllText(NotificationPath, damaged);
 
         Restart(TimeSpan.FromHours(1));
         Assert.Equal(NotificationStatus.Unavailable, _centre.CheckScheduledNotificationStatus(ZENTADataManager.IdentifierDaily));
         ZENTANotification.ConfirmNotification();
 
-        Assert.Equal("{ broken", File.ReadAllText(NotificationPath + ".corrupt-1"));
+        Assert.Equal(damaged, File.ReadAllText(NotificationPath + ".corrupt-1"));
         Assert.Single(Records.Notifications);
         Assert.Contains(_host.Logs, line => line.Contains("could not be read", StringComparison.Ordinal) && line.Contains(".corrupt-1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASaveTheWriterRefusesIsLoggedOnceAndTheCentreCarriesOn()
+    {
+        ZENTANotification.ConfirmNotification();
+        var before = File.ReadAllBytes(NotificationPath);
+        var unwritable = new GameNotification("t", "x", "s", "l", new Engine.UI.Colour(float.NaN, 0f, 0f), Launch, TimeSpan.Zero);
+
+        var first = _centre.SendNotification(unwritable, "CHANNEL_NOTIFY_DAILY");
+        var second = _centre.SendNotification(unwritable, "CHANNEL_NOTIFY_DAILY");
+
+        Assert.Equal(NotificationStatus.Scheduled, _centre.CheckScheduledNotificationStatus(second));
+        Assert.NotEqual(first, second);
+        Assert.Equal(before, File.ReadAllBytes(NotificationPath));
+        Assert.Single(_host.Logs, line => line.Contains("Could not write the notification file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -25,11 +25,22 @@ public sealed class NotificationFileTests
     [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_STATUS_7 ] }""")]
     [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_NEGATIVE ] }""")]
     [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_CENTURIES ] }""")]
+    [InlineData("""{ "NextId": 1, "Notifications": [ null ] }""")]
+    [InlineData("""{ "NextId": 1, "Channels": [ null ] }""")]
+    [InlineData("""{ "NextId": 2147483647 }""")]
+    [InlineData("""{ "NextId": 0 }""")]
+    [InlineData("""{ "NextId": 2, "NextId": 1 }""")]
+    [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_ID_TWICE ] }""")]
+    [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_BLUE_1E39 ] }""")]
+    [InlineData("""{ "NextId": 2, "Notifications": [ REMINDER_RED_NEGATIVE ] }""")]
     public void ABrokenFileIsAClearError(string json)
     {
         json = json.Replace("REMINDER_STATUS_7", Reminder.Replace("\"Status\": 1", "\"Status\": 7"))
             .Replace("REMINDER_NEGATIVE", Reminder.Replace("\"1.00:00:00\"", "\"-1.00:00:00\""))
             .Replace("REMINDER_CENTURIES", Reminder.Replace("\"1.00:00:00\"", "\"3000000.00:00:00\""))
+            .Replace("REMINDER_BLUE_1E39", Reminder.Replace("\"B\": 1", "\"B\": 1e39"))
+            .Replace("REMINDER_RED_NEGATIVE", Reminder.Replace("\"R\": 0", "\"R\": -0.5"))
+            .Replace("REMINDER_ID_TWICE", Reminder.Replace("\"Id\": 1,", "\"Id\": 1, \"Id\": 1,"))
             .Replace("REMINDER", Reminder);
         Assert.Throws<InvalidDataException>(() => NotificationFile.Read(Encoding.UTF8.GetBytes(json)));
     }

@@ -53,7 +53,7 @@ public sealed class SelectLanguageTests : IDisposable
     }
 
     [Fact]
-    public void PickingALanguageAppliesItAtOnceMovesItsRowToTheTopAndKeepsIt()
+    public void PickingALanguageAppliesItAtOnceChecksItsRowWhereItIsAndPutsItOnTopTheNextTimeTheListOpens()
     {
         var screen = Open();
         var title = screen.FindPath("Window/Title")!.GetComponent<Text>()!;
@@ -67,10 +67,18 @@ public sealed class SelectLanguageTests : IDisposable
         Assert.Equal("NGÔN NGỮ", title.Value);
         Assert.Equal("vi", _host.World.Preferences.GetString(Localization.LanguageKey));
         Assert.Contains(_host.Audio.Played, p => p.Name == "button-click");
+        // Under the pointer nothing moves: the pick is checked in its place.
         var rows = Rows(screen);
-        Assert.Same(vietnamese, rows[0]);
-        Assert.Equal(Vector2.Zero, vietnamese.Transform.LocalPosition);
-        Assert.Equal([true, false, false, false, false], rows.Select(Checked));
+        Assert.Equal(["en", "vi", "de", "fr", "es"], rows.Select(r => r.LanguageCode));
+        Assert.Equal(new Vector2(0f, -150f), vietnamese.Transform.LocalPosition);
+        Assert.Equal([false, true, false, false, false], rows.Select(Checked));
+
+        _host.Input.Click(screen.FindPath("Window/btn-close")!);
+        _host.RunSeconds(0.5);
+        var again = Rows(Open());
+        Assert.Equal(["vi", "en", "de", "fr", "es"], again.Select(r => r.LanguageCode));
+        Assert.Equal([true, false, false, false, false], again.Select(Checked));
+        Assert.Equal(Vector2.Zero, again[0].Transform.LocalPosition);
     }
 
     [Fact]

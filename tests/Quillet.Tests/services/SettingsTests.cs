@@ -106,41 +106,89 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void FullscreenSwitchesTheWindowAndTheLabelFollowsF11Too()
+    public void FullscreenSwitchesTheWindowAndTheSwitchFollowsF11Too()
     {
-        var label = _game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen/Label").GetComponent<Text>()!;
-        Assert.Equal(Localization.Get("common.off"), label.Value);
+        var toggle = _game.FindPath("Settings/Window/FullscreenRow/switch").GetComponent<ToggleSwitch>()!;
+        Assert.False(toggle.IsOn);
 
-        _game.Click(_game.FindPath("Settings/Window/FullscreenRow/btn-fullscreen"));
+        _game.Click(toggle.Owner);
         Assert.True(_game.World.App.Fullscreen);
-        Assert.Equal(Localization.Get("common.on"), label.Value);
+        Assert.True(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.on"), toggle.Word!.Value);
 
         // F11 changes the same window state behind the screen's back.
         _game.World.App.Fullscreen = false;
         _game.Step();
-        Assert.Equal(Localization.Get("common.off"), label.Value);
+        Assert.False(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.off"), toggle.Word.Value);
+    }
+
+    [Theory]
+    [InlineData("SoundVolume")]
+    [InlineData("MusicVolume")]
+    public void ASlidersKnobAtItsMostStaysInsideThePanelsRim(string slider)
+    {
+        DragSlider(slider, 0.5f, 1f);
+        var knob = _game.Find(slider).FindChild("Knob")!.Transform;
+        var panel = _game.FindPath("Settings/Window/Panel").Transform;
+
+        // The panel's picture has a rim 6 % of its width deep on each side.
+        float rimInside = panel.Position.X + (panel.RectSize.X * panel.WorldScale.X * (0.5f - 0.06f));
+        float knobRight = knob.Position.X + (knob.RectSize.X * knob.WorldScale.X * 0.5f);
+        Assert.True(knobRight <= rimInside, $"the knob reaches {knobRight:F3}, past the rim's inside at {rimInside:F3}");
+    }
+
+    [Fact]
+    public void TheAccessibilityButtonOpensTheAccessibilityPopupOverTheSettings()
+    {
+        _game.Click(_game.FindPath("Settings/Window/AccessRow/btn-access"));
+        _game.RunSeconds(0.5);
+
+        Assert.Equal([ScreenNames.MainScreen, ScreenNames.Settings, ScreenNames.Accessibility], _game.StackNames());
+        _game.PressBack();
+        _game.RunSeconds(0.5);
+        Assert.Equal([ScreenNames.MainScreen, ScreenNames.Settings], _game.StackNames());
     }
 
     [Fact]
     public void TheLiftSwitchIsOffAtFirstTurnsOnIsKeptForTheNextStartAndLiftsTheNextHeldShape()
     {
-        var label = _game.FindPath("Settings/Window/LiftRow/btn-lift/Label").GetComponent<Text>()!;
-        Assert.Equal(Localization.Get("common.off"), label.Value);
+        var toggle = _game.FindPath("Settings/Window/LiftRow/switch").GetComponent<ToggleSwitch>()!;
+        Assert.False(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.off"), toggle.Word!.Value);
         Assert.Contains("pointer", _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
-        _game.Click(_game.FindPath("Settings/Window/LiftRow/btn-lift"));
+        _game.Click(toggle.Owner);
 
-        Assert.Equal(Localization.Get("common.on"), label.Value);
+        Assert.True(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.on"), toggle.Word.Value);
         Assert.Equal("TRUE", _game.Preferences.GetString(LiftSetting.Key));
         _game.Preferences.Save();
         Restart();
-        Assert.Equal(Localization.Get("common.on"), _game.FindPath("Settings/Window/LiftRow/btn-lift/Label").GetComponent<Text>()!.Value);
+        Assert.True(_game.FindPath("Settings/Window/LiftRow/switch").GetComponent<ToggleSwitch>()!.IsOn);
         _game.Dispose();
         _game = GameHost.Create(dataFolder: _data).StartReadyGame();
         _game.Deal(7, -1, -1);
         var slot = _game.ShapeInSlot(0).Transform.Position;
         _game.PickUp(0);
         Assert.True(_game.GamePlay.HeldOffset.Y > 1f, $"the shape is lifted only {_game.GamePlay.HeldOffset.Y} above the pointer at {slot}");
+    }
+
+    [Fact]
+    public void TheLiftCaptionBreaksAgainIntoLinesThatFitItsRoomWhenTheTextSizeChangesUnderTheSettings()
+    {
+        var caption = _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!;
+        int normalLines = caption.Value.Split('\n').Length;
+
+        // Picked in the accessibility popup, over the open settings.
+        _game.Access.TextSize = TextSize.Larger;
+        _game.Step();
+
+        var room = TextRoom.Of(_game.World, caption);
+        var lines = caption.Value.Split('\n');
+        Assert.True(lines.Length > normalLines, $"the caption keeps {lines.Length} lines at the larger text size: \"{caption.Value}\"");
+        Assert.All(lines, line => Assert.True(room.Fits(line), $"\"{line}\" is {room.WidthOf(line):F0} wide in a room of {room.Width:F0}"));
+        Assert.Equal(Localization.Get("settings.lift"), string.Join(' ', lines));
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public sealed class IOManagerTests : IDisposable
     public void AnyStoredNonZeroIntegerReadsAsTrue(int stored)
     {
         Storage.SetInt(IOManager.Instance.ParseKey("KEY_FLAG"), stored);
-        Assert.True(IOManager.Instance.GetFlag("KEY_FLAG", false));
+        Assert.True(IOManager.Instance.GetBool("KEY_FLAG", false));
     }
 
     [Fact]

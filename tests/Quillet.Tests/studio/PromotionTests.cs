@@ -147,7 +147,8 @@ public sealed class PromotionTests : IAsyncLifetime
         }
 
         Assert.Equal(7, promoted.Count);
-        Assert.All(names, name => Assert.InRange(name.Length, 1, ZENTAPromotion.NameLineChars));
+        var room = TextRoom.Of(run.Game.World, popup._nameGameText!);
+        Assert.All(names, name => Assert.True(name.Length > 0 && !name.Contains('\n') && room.Fits(name), $"'{name}' does not fit the name's one line"));
         Assert.DoesNotContain(names, name => name.Contains('\0'));
         Assert.Equal(
             [.. run.Games.Select(game => game.LinkAndroid), "https://games.quillet-studio.example/hostile"],

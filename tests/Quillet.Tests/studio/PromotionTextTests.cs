@@ -1,4 +1,5 @@
 using Quillet.Studio;
+using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Studio;
 
@@ -17,12 +18,12 @@ public sealed class PromotionTextTests
     [InlineData("nul\0byte and\u0007bell", 22, 1, "nul byte and bell")]
     [InlineData("pair \ud83c\udfb2 kept", 22, 1, "pair \ud83c\udfb2 kept")]
     public void FitsTheTextIntoItsLines(string? text, int lineChars, int maxLines, string expected) =>
-        Assert.Equal(expected, PromotionText.Fit(text, lineChars, maxLines));
+        Assert.Equal(expected, PromotionText.Fit(text, CountingMeasure.Room(lineChars), maxLines));
 
     [Fact]
     public void AHugeNameEndsInAnEllipsisWithoutBeingReadToItsEnd()
     {
-        var fitted = PromotionText.Fit(new string('n', 10 * 1024 * 1024), 22, 1);
+        var fitted = PromotionText.Fit(new string('n', 10 * 1024 * 1024), CountingMeasure.Room(22), 1);
 
         Assert.Equal(new string('n', 21) + "\u2026", fitted);
     }
@@ -33,13 +34,13 @@ public sealed class PromotionTextTests
         // Built at run time: an attribute cannot carry a lone surrogate.
         var text = "lone " + '\ud800' + " half " + '\udc00';
 
-        Assert.Equal("lone half", PromotionText.Fit(text, 22, 1));
+        Assert.Equal("lone half", PromotionText.Fit(text, CountingMeasure.Room(22), 1));
     }
 
     [Fact]
     public void ASplitNeverCutsAPairInTwo()
     {
-        var fitted = PromotionText.Fit("ab\ud83c\udfb2cd", 3, 2);
+        var fitted = PromotionText.Fit("ab\ud83c\udfb2cd", CountingMeasure.Room(3), 2);
 
         Assert.Equal("ab\n\ud83c\udfb2\u2026", fitted);
         Assert.All(fitted.Split('\n'), line => Assert.False(char.IsHighSurrogate(line[^1])));

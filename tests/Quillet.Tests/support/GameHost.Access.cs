@@ -19,14 +19,21 @@ public sealed partial class GameHost
         return Find(ScreenNames.Accessibility);
     }
 
-    /// <summary>Presses a button of the accessibility popup and waits out the touch block.</summary>
-    public void PressAccessButton(string name)
+    /// <summary>The path of the text size button in the accessibility popup, under its window.</summary>
+    public const string TextSizeButton = "TextSize/btn-text-size";
+
+    /// <summary>Presses a button of the accessibility popup (by its path under the window) and waits out the touch block.</summary>
+    public void PressAccessButton(string path)
     {
-        Click(FindPath(ScreenNames.Accessibility + "/Window/" + name));
+        Click(FindPath(ScreenNames.Accessibility + "/Window/" + path));
         WaitOutTouchBlock();
     }
 
-    /// <summary>The label of a button of the accessibility popup.</summary>
-    public string AccessLabel(string name) =>
-        FindPath(ScreenNames.Accessibility + "/Window/" + name + "/Label").GetComponent<Engine.UI.Text>()!.Value;
+    /// <summary>The switch of a row of the accessibility popup.</summary>
+    public ToggleSwitch AccessSwitch(string row) =>
+        FindPath(ScreenNames.Accessibility + "/Window/" + row + "/switch").GetComponent<ToggleSwitch>()!;
+
+    /// <summary>The word on the accessibility popup's text size button.</summary>
+    public string TextSizeLabel() =>
+        FindPath(ScreenNames.Accessibility + "/Window/" + TextSizeButton + "/Label").GetComponent<Engine.UI.Text>()!.Value;
 }

@@ -75,7 +75,7 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>
     /// An object by path: the first part is found by name anywhere in the scene, the rest are child names,
-    /// for example "GamePlay/Board/Block-3-7".
+    /// for example "GamePlay/Game-Content/Block-3-7".
     /// </summary>
     public SceneObject FindPath(string path) => TryFindPath(path)
         ?? throw new Xunit.Sdk.XunitException($"No object is at the path '{path}'.");

@@ -24,5 +24,6 @@ public static class PictureCatalog
         .. GlyphPainter.Paint(),
         .. AccessibilityPainter.Paint(),
         .. CarryPainter.Paint(),
+        .. SwitchPainter.Paint(),
     ];
 }

@@ -17,7 +17,7 @@ public sealed class NotificationFileTarget : FuzzTarget
     public override IReadOnlyList<byte[]> Tokens { get; } = JsonTokens.With(
         "\"NextId\"", "\"Channels\"", "\"Notifications\"", "\"Id\"", "\"ChannelId\"", "\"Notification\"", "\"Status\"", "\"NextFire\"",
         "\"RepeatInterval\"", "\"FireTime\"", "\"SmallIconColor\"", "\"Enabled\"", "\"Importance\"", "\"99999999.23:59:59\"",
-        "\"-00:00:01\"", "\"9999-12-31T23:59:59\"", "\"0001-01-01T00:00:00\"", "2147483647");
+        "\"-00:00:01\"", "\"9999-12-31T23:59:59\"", "\"0001-01-01T00:00:00\"", "2147483647", "1e39", "3.4028235e38", "-0.5");
 
     /// <inheritdoc/>
     public override string FileExtension => ".json";

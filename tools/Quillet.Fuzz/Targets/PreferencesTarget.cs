@@ -24,7 +24,7 @@ public sealed class PreferencesTarget : FuzzTarget
 
     /// <inheritdoc/>
     public override IReadOnlyList<byte[]> Tokens { get; } = JsonTokens.With(
-        "\"version\"", "\"values\"", "\"type\"", "\"value\"", "\"int\"", "\"float\"", "\"string\"", "\"NaN\"", "\"-Infinity\"");
+        "\"version\"", "\"values\"", "\"type\"", "\"value\"", "\"int\"", "\"float\"", "\"string\"", "\"NaN\"", "\"-Infinity\"", "1e39");
 
     /// <inheritdoc/>
     public override string FileExtension => ".json";

@@ -25,7 +25,7 @@ public sealed class SavedGameTarget : FuzzTarget
     [
         .. new[]
         {
-            "<", ">", "</", "/>", "=", "\"", "'", ",", "-1", "0", "-2147483649", "2147483648", " ", "&amp;", "&#44;", "&#x0;", "&lt;",
+            "<", ">", "</", "/>", "=", "\"", "'", ",", "-1", "0", "-2147483649", "2147483648", "1000000001", "-2147483648", " ", "&amp;", "&#44;", "&#x0;", "&lt;",
             "<![CDATA[", "]]>", "<!--", "-->", "<?xml version=\"1.0\"?>", "<!DOCTYPE GameProgress [<!ENTITY e \"eeee\">]>", "&e;",
             "<!DOCTYPE GameProgress SYSTEM \"x.dtd\">", "xmlns=\"urn:x\"", "xmlns:p=\"urn:p\"", "p:",
             "ModeName", "BlockData", "Row", "ShapeInfo", "Score", "TotalRescueDone", "TotalFreeRescueDone", "PlacedBombs", "Bomb",
@@ -73,6 +73,18 @@ public sealed class SavedGameTarget : FuzzTarget
             return "has bombs";
         if (data.remainingTime != 0 && !GameProgressManager.IsTimedMode(mode))
             return "has a clock";
+        if (data.remainingTime < 0)
+            return $"has a clock of {data.remainingTime} s";
+        foreach (int count in (ReadOnlySpan<int>)[data.score, data.movesCount, data.totalRescueDone, data.totalFreeRescueDone])
+        {
+            if (count is < 0 or > GameProgressManager.MaxCount)
+                return $"holds the count {count}";
+        }
+        foreach (var bomb in data.placedBombInfo)
+        {
+            if (bomb.bombCounter < 0)
+                return $"has a bomb with {bomb.bombCounter} moves left";
+        }
         return null;
     }
 

@@ -4,7 +4,7 @@ namespace Quillet.Fuzz.Targets;
 
 /// <summary>
 /// The window's saved place and size in the data folder, read as the window opens. A damaged file is ignored
-/// (the window opens at its default size), so every exception is a finding, as is a size the window would refuse.
+/// (the window opens at its default size), so every exception is a finding, as is a size the window would refuse or a corner far off any desktop.
 /// </summary>
 public sealed class WindowStateTarget : FuzzTarget
 {
@@ -23,7 +23,7 @@ public sealed class WindowStateTarget : FuzzTarget
 
     /// <inheritdoc/>
     public override IReadOnlyList<byte[]> Tokens { get; } = JsonTokens.With(
-        "\"x\"", "\"y\"", "\"width\"", "\"height\"", "\"fullscreen\"", "179", "16385", "-2147483648");
+        "\"x\"", "\"y\"", "\"width\"", "\"height\"", "\"fullscreen\"", "179", "16385", "-2147483648", "2147483647", "1048577", "1e39");
 
     /// <inheritdoc/>
     public override string FileExtension => ".json";
@@ -35,6 +35,8 @@ public sealed class WindowStateTarget : FuzzTarget
         var state = WindowStateFile.Read(_path);
         if (state.Width is < WindowState.MinSize or > WindowState.MaxSize || state.Height is < WindowState.MinSize or > WindowState.MaxSize)
             throw new BrokenPromiseException($"A window of {state.Width} × {state.Height} was read.");
+        if (Math.Abs((long)state.X) > WindowState.MaxPosition || Math.Abs((long)state.Y) > WindowState.MaxPosition)
+            throw new BrokenPromiseException($"A window at {state.X}, {state.Y} was read.");
     }
 
     /// <inheritdoc/>

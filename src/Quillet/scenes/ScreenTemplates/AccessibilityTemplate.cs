@@ -5,36 +5,39 @@ using Quillet.Screens;
 
 namespace Quillet.Scenes.ScreenTemplates;
 
-/// <summary>The accessibility popup: a column of five setting buttons under the title, Close at the foot.</summary>
+/// <summary>The accessibility popup: under the title a row for each switch, then the text size with its button, Close at the foot.</summary>
 public static class AccessibilityTemplate
 {
-    private const float RowWidth = 700f;
-    private const float FirstRow = 410f;
-    private const float RowPitch = 228f;
-    private const float LabelSize = 40f;
+    private const float RowWidth = 820f;
+    private const float FirstRow = 400f;
+    private const float RowPitch = 180f;
+    private const float SizeButtonWidth = 300f;
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.Accessibility, FrameStyle.Popup, out var window);
         var screen = root.AddComponent<AccessibilityScreen>();
-        PopupFrame.Panel(window, new Vector2(940f, 1560f), new Vector2(0f, -20f));
-        ScreenKit.ShadowedLabel(window, "Title", "access.title", 84f, new Vector2(0f, 620f), 860f);
+        PopupFrame.Panel(window, new Vector2(940f, 1300f), new Vector2(0f, 40f));
+        ScreenKit.ShadowedLabel(window, "Title", "access.title", 84f, new Vector2(0f, 590f), 860f);
 
-        screen.ColourGlyphsLabel = Row(window, 0, "btn-colour-glyphs", screen.OnColourGlyphsPressed);
-        screen.HighContrastLabel = Row(window, 1, "btn-high-contrast", screen.OnHighContrastPressed);
-        screen.ReducedMotionLabel = Row(window, 2, "btn-reduced-motion", screen.OnReducedMotionPressed);
-        screen.RelaxedTimerLabel = Row(window, 3, "btn-relaxed-timer", screen.OnRelaxedTimerPressed);
-        screen.TextSizeLabel = Row(window, 4, "btn-text-size", screen.OnTextSizePressed);
-        ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(0f, -680f), 130f, screen.OnCloseButtonPressed);
+        screen.ColourGlyphsSwitch = Row(window, 0, "ColourGlyphs", "access.colour_glyphs", screen.OnColourGlyphsPressed);
+        screen.HighContrastSwitch = Row(window, 1, "HighContrast", "access.high_contrast", screen.OnHighContrastPressed);
+        screen.ReducedMotionSwitch = Row(window, 2, "ReducedMotion", "access.reduced_motion", screen.OnReducedMotionPressed);
+        screen.RelaxedTimerSwitch = Row(window, 3, "RelaxedTimer", "access.relaxed_timer", screen.OnRelaxedTimerPressed);
+
+        var size = window.CreateChild("TextSize");
+        size.Transform.LocalPosition = RowAt(4);
+        float captionRoom = RowWidth - SizeButtonWidth - 40f;
+        ScreenKit.RowCaption(size, "access.text_size", new Vector2((captionRoom - RowWidth) / 2f, 0f), captionRoom);
+        var sizeButton = ScreenKit.WideButton(size, "btn-text-size", "access.size.normal", new Vector2((RowWidth - SizeButtonWidth) / 2f, 0f), screen.OnTextSizePressed, SizeButtonWidth);
+        screen.TextSizeLabel = sizeButton.Owner.FindChild("Label")!.GetComponent<Text>();
+
+        ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(0f, -500f), 130f, screen.OnCloseButtonPressed);
         return root;
     }
 
-    // A wide button whose label the screen keeps up to date.
-    private static Text Row(SceneObject window, int index, string name, Action onClick)
-    {
-        var at = new Vector2(0f, FirstRow - (index * RowPitch));
-        var button = UiFactory.CreateButton(window, name, window.World.Assets.GetSprite("btn-wide"), at, new Vector2(RowWidth, RowWidth * 176f / 560f));
-        button.AddHandler(onClick);
-        return ScreenKit.ShadowedField(button.Owner, "Label", string.Empty, LabelSize, new Vector2(0f, RowWidth * 0.018f), RowWidth - 60f);
-    }
+    private static Vector2 RowAt(int index) => new(0f, FirstRow - (index * RowPitch));
+
+    private static ToggleSwitch Row(SceneObject window, int index, string name, string captionKey, Action onPress) =>
+        SwitchRow.Build(window, name, captionKey, RowAt(index), RowWidth, onPress);
 }

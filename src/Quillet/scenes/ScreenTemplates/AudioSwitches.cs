@@ -49,5 +49,5 @@ public static class AudioSwitches
     }
 
     private static void Caption(SceneObject parent, string button, string key, Vector2 at) =>
-        ScreenKit.ShadowedLabel(parent, button + "-caption", key, ScreenKit.BodySize, at - new Vector2(0f, (Diameter * 0.5f) + 34f), Diameter + 120f);
+        ScreenKit.IconCaption(parent, button + "-caption", key, at - new Vector2(0f, (Diameter * 0.5f) + 34f), Diameter + 120f);
 }

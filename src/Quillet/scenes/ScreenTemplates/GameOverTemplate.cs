@@ -18,6 +18,9 @@ public static class GameOverTemplate
 
     private const float CaptionDrop = 130f;
 
+    // The row's buttons stand 200 units apart.
+    private const float CaptionWidth = 196f;
+
     private static readonly Vector2 PanelCentre = new(0f, 110f);
 
     public static SceneObject Build(World world, SceneObject? parent)
@@ -62,12 +65,12 @@ public static class GameOverTemplate
         MoreGames(world, panel, gameOver);
 
         var buttons = window.CreateChild("Buttons");
-        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-400f, -680f), 150f, gameOver.OnHomeButtonPressed, "common.home", CaptionDrop);
-        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(-200f, -680f), 150f, gameOver.OnLeaderBoardButtonPressed, "common.scores", CaptionDrop);
-        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(0f, -680f), 190f, gameOver.OnReplayButtonPressed, "common.replay", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-home", "btn-home", new Vector2(-400f, -680f), 150f, gameOver.OnHomeButtonPressed, "common.home", CaptionDrop, CaptionWidth);
+        ScreenKit.RoundButton(buttons, "btn-leaderboard", "btn-leaderboard", new Vector2(-200f, -680f), 150f, gameOver.OnLeaderBoardButtonPressed, "common.scores", CaptionDrop, CaptionWidth);
+        var replay = ScreenKit.RoundButton(buttons, "btn-replay", "btn-replay", new Vector2(0f, -680f), 190f, gameOver.OnReplayButtonPressed, "common.replay", CaptionDrop, CaptionWidth);
         ScreenKit.Breathe(replay.Owner);
-        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(200f, -680f), 150f, gameOver.OnRateButtonPressed, "common.rate", CaptionDrop);
-        ScreenKit.RoundButton(buttons, "btn-share", "btn-share", new Vector2(400f, -680f), 150f, gameOver.OnShareButtonPressed, "common.share", CaptionDrop);
+        ScreenKit.RoundButton(buttons, "btn-rate", "btn-rate", new Vector2(200f, -680f), 150f, gameOver.OnRateButtonPressed, "common.rate", CaptionDrop, CaptionWidth);
+        ScreenKit.RoundButton(buttons, "btn-share", "btn-share", new Vector2(400f, -680f), 150f, gameOver.OnShareButtonPressed, "common.share", CaptionDrop, CaptionWidth);
         return root;
     }
 

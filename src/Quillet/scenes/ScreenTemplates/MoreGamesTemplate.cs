@@ -29,7 +29,7 @@ public static class MoreGamesTemplate
             moreGame._ListImageIconGame.Add(icon);
             moreGame._ListNameGame.Add(ScreenKit.ShadowedField(slot, "Name", string.Empty, 50f, new Vector2(120f, 55f), 520f));
             var get = UiFactory.CreateButton(slot, "btn-get", world.Assets.GetSprite("btn-wide"), new Vector2(120f, -55f), new Vector2(ButtonWidth, ButtonWidth * 176f / 560f));
-            ScreenKit.ShadowedLabel(get.Owner, "Label", "moregames.get", ButtonWidth * 0.16f, new Vector2(0f, ButtonWidth * 0.018f), ButtonWidth);
+            ScreenKit.ShadowedLabel(get.Owner, "Label", "moregames.get", ButtonWidth * 0.16f, new Vector2(0f, ButtonWidth * 0.018f), ScreenKit.LabelRoom(ButtonWidth));
             moreGame._ListButtonIconGame.Add(get);
         }
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(0f, -560f), 150f, moreGame.OnCloseButtonPressed);

@@ -74,26 +74,54 @@ public static class ScreenKit
         return image;
     }
 
-    // Round buttons stand 200 or more units apart: a caption stays inside its own column.
-    private const float CaptionWidth = 200f;
+    // Rows of round buttons stand 230 units apart: a caption stays inside its own column.
+    private const float CaptionWidth = 224f;
 
     /// <summary>A round icon button with an optional caption under it, the text of <paramref name="captionKey"/>.</summary>
-    /// <remarks>Buttons of one row share <paramref name="captionDrop"/> so their captions line up whatever their size.</remarks>
-    public static Button RoundButton(SceneObject parent, string name, string sprite, Vector2 position, float diameter, Action onClick, string? captionKey = null, float? captionDrop = null)
+    /// <remarks>
+    /// Buttons of one row share <paramref name="captionDrop"/> so their captions line up whatever their size; a row whose
+    /// buttons stand closer than 230 units gives its captions a narrower <paramref name="captionWidth"/>.
+    /// </remarks>
+    public static Button RoundButton(SceneObject parent, string name, string sprite, Vector2 position, float diameter, Action onClick, string? captionKey = null, float? captionDrop = null, float? captionWidth = null)
     {
         var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite(sprite), position, new Vector2(diameter));
         button.AddHandler(onClick);
         if (captionKey is not null)
-            ShadowedLabel(parent, name + "-caption", captionKey, BodySize, position - new Vector2(0f, captionDrop ?? ((diameter * 0.5f) + 34f)), MathF.Min(diameter + 80f, CaptionWidth));
+            IconCaption(parent, name + "-caption", captionKey, position - new Vector2(0f, captionDrop ?? ((diameter * 0.5f) + 34f)), captionWidth ?? MathF.Min(diameter + 80f, CaptionWidth));
         return button;
     }
+
+    /// <summary>The caption under an icon button: body text that takes one size with every other icon caption of its screen.</summary>
+    public static Text IconCaption(SceneObject parent, string name, string key, Vector2 position, float width)
+    {
+        var caption = ShadowedLabel(parent, name, key, BodySize, position, width);
+        TextSizeGroup.Join(caption, TextSizeGroup.Icons);
+        return caption;
+    }
+
+    /// <summary>
+    /// The caption of a setting row, from the left of its room: one size with every other row caption of its screen.
+    /// </summary>
+    public static Text RowCaption(SceneObject row, string key, Vector2 position, float width)
+    {
+        var caption = ShadowedLabel(row, "Caption", key, 52f, position, width);
+        caption.Alignment = TextAlignment.Left;
+        TextSizeGroup.Join(caption, TextSizeGroup.Rows);
+        return caption;
+    }
+
+    /// <summary>The share of a button's width kept clear of its label on each side.</summary>
+    public const float ButtonPadding = 0.08f;
+
+    /// <summary>The room a label on a button <paramref name="width"/> wide may take.</summary>
+    public static float LabelRoom(float width) => width * (1f - (2f * ButtonPadding));
 
     /// <summary>The wide green button with the text of <paramref name="key"/> on it.</summary>
     public static Button WideButton(SceneObject parent, string name, string key, Vector2 position, Action onClick, float width = 560f)
     {
         var button = UiFactory.CreateButton(parent, name, parent.World.Assets.GetSprite("btn-wide"), position, new Vector2(width, width * 176f / 560f));
         button.AddHandler(onClick);
-        ShadowedLabel(button.Owner, "Label", key, width * 0.14f, new Vector2(0f, width * 0.018f), width);
+        ShadowedLabel(button.Owner, "Label", key, width * 0.14f, new Vector2(0f, width * 0.018f), LabelRoom(width));
         return button;
     }
 
