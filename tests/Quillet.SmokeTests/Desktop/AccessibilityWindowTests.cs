@@ -17,8 +17,10 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
     private static readonly (float X, float Y) FirstSlot = (-340, -650);
-    // The centre of the cell at row 4, column 4: the shape is held by the point under the pointer.
-    private static readonly (float X, float Y) OverTheBoard = (61.5f, 68.5f);
+    // A quarter of a cell right of and above the centre of the cell at row 4, column 4. The shape is held by the
+    // pressed point, the slot's middle, which for a shape an even number of blocks wide or tall is the seam between two
+    // of its blocks: a quarter cell off a centre, its blocks fall inside cells whichever shape was dealt.
+    private static readonly (float X, float Y) OverTheBoard = (92.25f, 99.25f);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
 

@@ -19,8 +19,10 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
     private static readonly (float X, float Y) FirstSlot = (-340, -650);
-    // The centre of the cell at row 4, column 3: the shape is held by the point under the pointer.
-    private static readonly (float X, float Y) OverTheBoard = (-61.5f, 68.5f);
+    // A quarter of a cell right of and above the centre of the cell at row 4, column 3. The shape is held by the
+    // pressed point, the slot's middle, which for a shape an even number of blocks wide or tall is the seam between two
+    // of its blocks: a quarter cell off a centre, its blocks fall inside cells whichever shape was dealt.
+    private static readonly (float X, float Y) OverTheBoard = (-30.75f, 99.25f);
 
     // The board's cells on the canvas: 8 × 123 units around (0, 130).
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
