@@ -27,12 +27,12 @@ public static class SettingsTemplate
     private const float RowStep = 150f;
 
     // The lift's row, a few lines tall, below the row above it and above Rate us.
-    private const float LiftDrop = 60f;
-    private const float LiftToRate = 260f;
+    private const float LiftDrop = 70f;
+    private const float LiftToRate = 245f;
 
     // The panel's top edge stays above the title; it reaches down past Rate us.
-    private const float PanelTop = 720f;
-    private const float PanelHeight = 1640f;
+    private const float PanelTop = 740f;
+    private const float PanelHeight = 1700f;
 
     public static SceneObject Build(World world, SceneObject? parent)
     {
