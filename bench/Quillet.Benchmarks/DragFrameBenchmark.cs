@@ -31,9 +31,8 @@ public class DragFrameBenchmark
         _host.Input.Move(shape.Transform.Position);
         _host.Input.Press();
         var offset = shape.Transform.Position - shape.firstBlock!.block.Transform.Position;
-        var lift = new Vector2(0, gamePlay._dev);
         // The domino completes row 3 over either gap cell pair start, so both points show a line preview.
-        _left = gamePlay.blockGrid[(3 * 8) + 3].Transform.Position + offset - lift;
+        _left = gamePlay.blockGrid[(3 * 8) + 3].Transform.Position + offset - gamePlay.HeldOffset;
         _right = _left + new Vector2(0.002f, 0f);
         _host.Input.Move(_left);
         if (!gamePlay.isChangeColor)

@@ -8,7 +8,7 @@ public class SoundTests
     [
         "button-click", "shape-select", "shape-place", "shape-not-placed", "game-start",
         "line-clear-1", "line-clear-2", "line-clear-3", "line-clear-4",
-        "game-over", "bomb", "new-score", "game-over-happy",
+        "game-over", "bomb", "new-score", "game-over-happy", "countdown-tick",
     ];
 
     // Rendered once: the music takes a moment and several tests look at it.
@@ -38,6 +38,7 @@ public class SoundTests
         { "the click is the quietest", ["button-click"], [.. EffectNames.Where(e => e != "button-click")] },
         { "a move that did not happen is softer than one that did", ["shape-not-placed"], ["shape-place"] },
         { "the bomb is fuller than every touch of a move", EveryMove, ["bomb"] },
+        { "the countdown's tick hurries softly, under the touches of a move", ["countdown-tick"], ["shape-select", "shape-place"] },
     };
 
     [Fact]

@@ -28,6 +28,9 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     public ShapeBlockList shapeBlockList_Plus = new();
     public ShapeBlockList? ActiveShapeBlockModule;
     public SceneObject[] ShapeContainers = [];
+
+    /// <summary>How wide (canvas units) a shape may be in its slot: neighbours never touch and the outer ones keep clear of the window's edge.</summary>
+    public float SlotRoom = float.MaxValue;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<int>? shapeBlockProbabilityPool;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
@@ -280,7 +283,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         if (gamePlay.currentShape is { } held)
         {
             held.Transform.LocalPosition = Vector2.Zero;
-            held.Transform.LocalScale = new Vector2(GamePlay.SlotScale);
+            held.Transform.LocalScale = new Vector2(held.HomeScale);
             gamePlay.currentShape = null;
         }
         foreach (var slot in ShapeContainers)
@@ -337,9 +340,25 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     private void PlaceShape(SceneObject slot, ShapeBlockSpawn entry)
     {
         var shape = World.Templates.Create(entry.shapeBlock, slot);
-        shape.Transform.LocalScale = new Vector2(GamePlay.SlotScale);
+        var info = shape.GetComponent<ShapeInfo>();
+        if (info is not null)
+            info.HomeScale = HomeScaleOf(info);
+        shape.Transform.LocalScale = new Vector2(info?.HomeScale ?? GamePlay.SlotScale);
         shape.Transform.LocalPosition = new Vector2(800, 0);
         shape.Transform.MoveLocalTo(Vector2.Zero, 0.3f);
+    }
+
+    // The slots' scale, or less for a shape wider than a slot's room (the five-long line across).
+    private float HomeScaleOf(ShapeInfo shape)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var member in shape.ShapeBlocks)
+        {
+            float x = member.block.Transform.LocalPosition.X, half = member.block.Transform.Size.X / 2f;
+            (left, right) = (MathF.Min(left, x - half), MathF.Max(right, x + half));
+        }
+        float width = right - left;
+        return width * GamePlay.SlotScale <= SlotRoom ? GamePlay.SlotScale : SlotRoom / width;
     }
 
     private void SetShapesTakeTouches(bool take)

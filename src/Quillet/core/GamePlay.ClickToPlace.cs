@@ -6,8 +6,10 @@ namespace Quillet.Core;
 
 /// <summary>
 /// Click-to-pick and click-to-place, beside drag-and-drop: a press on a slot shape that is let go without
-/// moving leaves the shape held, following the pointer with the preview; the next press and release drops
-/// it where the preview shows, or sends it home off the board. A press that moves is a drag, as always.
+/// moving leaves the shape carried, following the pointer with the preview and shown as carried; the next
+/// press and release drops it where the preview shows, or sends it home off the board. A press that moves
+/// is a drag, as always, and a release that shows a complete preview places the shape however short the
+/// drag was, so a shape never stays hovering over the board unasked.
 /// </summary>
 public sealed partial class GamePlay
 {
@@ -82,10 +84,11 @@ public sealed partial class GamePlay
         }
     }
 
-    // A click on a slot shape (let go where it was pressed) keeps it held: from now on it is carried.
+    // A click on a slot shape (let go near where it was pressed, with no drop previewed) keeps it held: from
+    // now on it is carried. The preview only comes with a move, so a release that shows one was a drag.
     private bool ReleaseStartsCarry(PointerEvent e)
     {
-        if (_hold != HoldKind.Pointer || _pressMoved)
+        if (_hold != HoldKind.Pointer || _pressMoved || highlightingBlocks.Count > 0)
             return false;
         _hold = HoldKind.Carried;
         // The preview is that of the pointer from here on, not of any jitter during the click.

@@ -18,7 +18,10 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
 
     private bool IsGameOverShowing => GamePlayUI.Instance._CheckGameOver;
 
-    /// <summary>Pick-up: a press on a slot shape lifts it to full size above the pointer and spreads its blocks; a help overlay goes.</summary>
+    /// <summary>
+    /// Pick-up: a press on a slot shape brings it to full size with its blocks spread, lifted above a finger
+    /// (or the mouse, with the lift setting) or held at the pressed point under the mouse; a help overlay goes.
+    /// </summary>
     public void OnPress(PointerEvent e)
     {
         if (e.Target is null || e.TouchCount > 1)
@@ -31,11 +34,14 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         if (shape is null || isClickMoveBlock || target.ChildCount == 0)
             return;
         TakeUp(shape);
-        Deviation = GetPositionBlock();
-        float x = e.WorldPosition.X;
+        bool lift = LiftsAbovePointer(e.PointerId);
+        if (lift)
+            Deviation = GetPositionBlock();
+        // Measured on the shape at slot size, before it grows.
+        HeldOffset = PickUpOffset(shape, e.WorldPosition, lift);
         shape.Transform.LocalScale = Vector2.One;
-        shape.Transform.Position = new Vector2(x, vecMoveBlock.Y + Deviation + GetIDCurrentBlock(shape.ShapeID));
-        _dev = shape.Transform.Position.Y - e.WorldPosition.Y;
+        shape.Transform.Position = e.WorldPosition + HeldOffset;
+        _dev = HeldOffset.Y;
         Lifted();
         BeginPointerHold(e);
     }
@@ -80,14 +86,14 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         if (IsGameOverShowing)
         {
             currentShape.Transform.LocalPosition = Vector2.Zero;
-            currentShape.Transform.LocalScale = new Vector2(SlotScale);
+            currentShape.Transform.LocalScale = new Vector2(currentShape.HomeScale);
             setImageReturnBlock();
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);
             return;
         }
         // A quick second click reports a click count above 1; the shape still follows the pointer.
-        currentShape.Transform.Position = new Vector2(point.X, point.Y + _dev);
+        currentShape.Transform.Position = point + HeldOffset;
         PreviewUnderReference();
     }
 
@@ -135,7 +141,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
         else
         {
             shape.Transform.MoveLocalTo(Vector2.Zero, 0.1f);
-            shape.Transform.LocalScale = new Vector2(SlotScale);
+            shape.Transform.LocalScale = new Vector2(shape.HomeScale);
             setImageReturnBlock();
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);
@@ -215,9 +221,7 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
             var member = members[i];
             var at = member.block.Transform.LocalPosition;
             transformBlocks.Add(at);
-            if (member.rowID == 0 && member.columnID == 0)
-                continue;
-            member.block.Transform.LocalPosition = new Vector2(at.X + (MemberSpread * member.columnID), at.Y - (MemberSpread * member.rowID));
+            member.block.Transform.LocalPosition = Spread(member, at);
         }
     }
 
@@ -235,12 +239,14 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     }
 
     /// <summary>How far the shape jumps at pick-up: from its last block up to the screen's lift guide.</summary>
-    public float GetPositionBlock()
+    public float GetPositionBlock() => LiftGuideRise(currentShape!);
+
+    // From a shape's last block, at slot size, up to the screen's lift guide.
+    private float LiftGuideRise(ShapeInfo shape)
     {
         var guide = Owner.GetChild(1);
         var guideMark = guide.GetChild(guide.ChildCount - 1);
-        var shape = currentShape!.Owner;
-        var last = shape.GetChild(shape.ChildCount - 1);
+        var last = shape.Owner.GetChild(shape.Owner.ChildCount - 1);
         return guideMark.Transform.Position.Y - last.Transform.Position.Y;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.Particles;
 using Quillet.Engine.Routines;
@@ -20,6 +21,9 @@ public sealed partial class GamePlay
     /// <summary>Seconds the countdown gains for every cleared line.</summary>
     public const int SecondsPerLine = 5;
     private int _boardRows;
+
+    // The middle of the cells the last drop filled, where its "+N" rises.
+    private Vector2 _placedMiddle;
     private int _boardColumns;
 
     /// <summary>Prepares the row and column lines of a freshly built board.</summary>
@@ -47,6 +51,7 @@ public sealed partial class GamePlay
     public void CheckBoardStatus()
     {
         int placed = highlightingBlocks.Count;
+        _placedMiddle = MiddleOf(highlightingBlocks);
         CollectLinesOf(highlightingBlocks);
         highlightingBlocks.Clear();
         var rows = RentLineList();
@@ -64,7 +69,7 @@ public sealed partial class GamePlay
                 BlockShapeSpawner.Instance.FillShapeContainer();
             else
                 Schedule(nameof(HelpFirstWhenPlayGame), HelpFirstWhenPlayGame, 2f);
-            ScoreManager.Instance.AddScore(placed, true);
+            ScoreManager.Instance.AddScore(placed, true, _placedMiddle);
         }
         if (GameController.gameMode == GameMode.ADVANCE)
         {
@@ -77,6 +82,14 @@ public sealed partial class GamePlay
         // The tutorial's prepared boards take no bombs, whichever mode it runs in.
         if (IsBombMode && HasFinishedFirstHelp)
             Schedule(nameof(UpdateBlockCount), UpdateBlockCount, Rules.BombSchedule.StepDelaySeconds);
+    }
+
+    private static Vector2 MiddleOf(List<Block> cells)
+    {
+        var sum = Vector2.Zero;
+        for (int i = 0; i < cells.Count; i++)
+            sum += cells[i].Transform.Position;
+        return cells.Count == 0 ? sum : sum / cells.Count;
     }
 
     /// <summary>The row's cells when every one is filled, else null.</summary>
@@ -190,7 +203,7 @@ public sealed partial class GamePlay
             _ => (lineClear4, 500),
         };
         AudioManager.Instance.PlaySound(sound);
-        ScoreManager.Instance.AddScore(placed + bonus, true);
+        ScoreManager.Instance.AddScore(placed + bonus, true, _placedMiddle);
         if (lines < 2)
             return;
         int banner = Math.Min(lines, 6) - 2;

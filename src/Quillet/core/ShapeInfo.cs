@@ -20,6 +20,9 @@ public sealed class ShapeInfo : Component
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? blockImage;
 
+    /// <summary>The shape's scale while it waits in its slot, set when it is put there: the slots' own, or less for a shape too wide for a slot.</summary>
+    public float HomeScale = GamePlay.SlotScale;
+
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startOffsetX;
     [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]

@@ -37,7 +37,7 @@ public sealed class FocusPause : Component
         gamePlay.StopCheckChangeColorBlock();
         gamePlay.StopHighlighting();
         held.Transform.LocalPosition = System.Numerics.Vector2.Zero;
-        held.Transform.LocalScale = new System.Numerics.Vector2(GamePlay.SlotScale);
+        held.Transform.LocalScale = new System.Numerics.Vector2(held.HomeScale);
         gamePlay.setImageReturnBlock();
         gamePlay.currentShape = null;
         gamePlay.isClickMoveBlock = false;

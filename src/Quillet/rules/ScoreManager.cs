@@ -12,7 +12,7 @@ using Quillet.Screens;
 namespace Quillet.Rules;
 
 /// <summary>
-/// The running score of a game: a short count-up of the label, a floating "+N" where the shape was let go,
+/// The running score of a game: a short count-up of the label, a floating "+N" at the middle of the placed shape,
 /// the combo banner of multi-line clears, and one celebration per game when the mode's best is passed.
 /// </summary>
 public sealed class ScoreManager : Singleton<ScoreManager>
@@ -85,8 +85,8 @@ public sealed class ScoreManager : Singleton<ScoreManager>
 
     public int GetScore() => Score;
 
-    /// <summary>Adds points; with <paramref name="doAnimate"/> a "+N" floats up where the pointer is.</summary>
-    public void AddScore(int scoreToAdd, bool doAnimate)
+    /// <summary>Adds points; with <paramref name="doAnimate"/> a "+N" floats up from <paramref name="at"/> (world units).</summary>
+    public void AddScore(int scoreToAdd, bool doAnimate, Vector2 at = default)
     {
         int lastScore = Score;
         Score += scoreToAdd;
@@ -98,8 +98,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         StartRoutine(SetScore(lastScore, Score));
         if (!doAnimate || scoreAnimator is null)
             return;
-        var point = World.ScreenToWorld(World.Input.PointerPosition);
-        scoreAnimator.Transform.Position = point;
+        scoreAnimator.Transform.Position = at;
         if (txtAnimatedText is not null)
             txtAnimatedText.Value = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
         scoreAnimator.SetActive(false);

@@ -40,6 +40,9 @@ public sealed class Timer : Component
     private bool _started;
     private bool _startHeld;
 
+    /// <summary>Raised with the seconds the clock actually gained (after the clamp) whenever it gains some.</summary>
+    public event Action<float>? SecondsGained;
+
     /// <summary>Whether the tick is scheduled (the clock runs).</summary>
     public bool IsRunning => IsScheduled(nameof(ElapseTimer));
 
@@ -94,8 +97,13 @@ public sealed class Timer : Component
     }
 
     /// <summary>Adds (or takes) seconds, keeping the clock between 0 and <see cref="MaxTimeCounter"/>; the bar follows at the next tick.</summary>
-    public void AddSeconds(int secondsToAdd) =>
+    public void AddSeconds(int secondsToAdd)
+    {
+        float before = timeRemaining;
         timeRemaining = Math.Clamp(timeRemaining + secondsToAdd, 0f, MaxTimeCounter);
+        if (timeRemaining > before)
+            SecondsGained?.Invoke(timeRemaining - before);
+    }
 
     /// <summary>Whole seconds left, truncated toward zero.</summary>
     public int GetRemainingTime() => (int)timeRemaining;

@@ -24,13 +24,7 @@ public static partial class GamePlayScreen
     private static readonly AnimatorState ShowScore = new("ShowScore", 0.6f, false,
         Clips.Slide(TopRest, new Vector2(0, 480), Ease.InOutQuad));
 
-    private static readonly AnimatorState FloatUp = new("Float", 1f, false, static (label, t) =>
-    {
-        float rise = Motion.IsReduced ? 0f : 150f * Easing.Evaluate(Ease.OutCubic, t);
-        label.Transform.LocalPosition = new Vector2(0, rise);
-        if (label.GetComponent<Text>() is { } text)
-            text.Color = text.Color.WithAlpha(1f - (t * t));
-    });
+    private static readonly AnimatorState FloatUp = RisingLabel.Rise(150f);
 
     private static void CrossFade(SceneObject obj, float t)
     {

@@ -24,8 +24,14 @@ public static partial class GamePlayScreen
     public static readonly Vector2 BoardCentre = new(0, 130);
 
     /// <summary>The height of the three slots and their horizontal spacing.</summary>
-    public const float SlotY = -610f;
-    public const float SlotSpacing = 350f;
+    public const float SlotY = -650f;
+    public const float SlotSpacing = 340f;
+
+    /// <summary>The widest a shape may be in its slot; the five-long line across is drawn smaller to fit.</summary>
+    public const float SlotRoom = 320f;
+
+    /// <summary>The side of the outline a carried shape leaves in its slot.</summary>
+    public const float SlotMarkSide = 300f;
 
     /// <summary>How far above the slots a picked-up shape's last block is lifted (before its own lift).</summary>
     public const float LiftAboveSlot = 300f;
@@ -56,8 +62,11 @@ public static partial class GamePlayScreen
         board.Transform.LocalPosition = BoardCentre;
         board.AddComponent<ZENTASnakeGame>();
 
-        var slots = BuildSlots(screen);
+        // Between the board and the slots, so a shape dragged from its slot passes over the bar, and the light
+        // of a carried shape draws under it and over the board.
         var countdown = CountdownBarTemplate.Build(world, screen);
+        var carried = BuildCarriedLook(world, screen);
+        var slots = BuildSlots(screen);
         var overlay = BuildOverlays(world, screen);
 
         // First, so the best score is known when the board puts a saved game's score back.
@@ -115,13 +124,25 @@ public static partial class GamePlayScreen
         spawner.shapeBlockList = normal;
         spawner.shapeBlockList_Plus = extended;
         spawner.shapeBlockPoolCount = 1;
+        spawner.SlotRoom = SlotRoom;
 
         screen.AddComponent<GameProgressManager>();
         screen.AddComponent<DesktopPlay>();
+        // After the keys and the carried shape's move, so its light is where the shape is drawn this frame.
+        screen.AddComponent(carried);
         screen.AddComponent<GameOverSkip>();
         screen.AddComponent<RelaxedTimerGame>();
         screen.AddComponent<FocusPause>();
         return screen;
+    }
+
+    private static CarriedShapeLook BuildCarriedLook(World world, SceneObject screen)
+    {
+        var layer = screen.CreateChild("CarriedLook");
+        var mark = UiFactory.CreateImage(layer, "SlotMark", world.Assets.GetSprite("slot-empty"), Vector2.Zero, new Vector2(SlotMarkSide));
+        mark.ReceivesPointer = false;
+        mark.Owner.SetActive(false);
+        return new CarriedShapeLook { Layer = layer, GlowPicture = world.Assets.GetSprite("carry-glow"), SlotMark = mark };
     }
 
     private static BlockShapeSpawner BuildSlots(SceneObject screen)

@@ -9,8 +9,9 @@ namespace Quillet.Screens;
 
 /// <summary>
 /// A help overlay's hand: a second after the overlay first runs, it appears just below a shape slot, the
-/// overlay fades in, and the hand keeps showing the drag from the slot to the board. The slot's shape is
-/// lifted to draw above the overlay.
+/// overlay fades in, and the hand keeps showing the drag from the slot to the board: it ends where the
+/// pointer must be let go for the slot's shape to cover the target. The slot's shape is lifted to draw
+/// above the overlay.
 /// </summary>
 /// <remarks>
 /// The lifted shape and the hand draw in layers above the game screen, which would put them over any
@@ -115,9 +116,17 @@ public abstract class HandGesture : Component
         _move = handImage.Transform.MoveTo(firstPosition, 0.5f).WithDelay(1f).WhenDone(AnimateInLoop);
     }
 
-    private Vector2 EndPoint() => Target is { IsDestroyed: false }
-        ? Target.Transform.Position
-        : GameBoardGenerator.Instance.BoardContent.Transform.Position;
+    // Where the pointer is let go for the slot's shape, pressed where the hand starts, to cover the target
+    // with the middle of its blocks: the way a player's pointer goes, with or without the lift.
+    private Vector2 EndPoint()
+    {
+        var middle = Target is { IsDestroyed: false }
+            ? Target.Transform.Position
+            : GameBoardGenerator.Instance.BoardContent.Transform.Position;
+        return _slot is not null && BlockShapeSpawner.ShapeIn(_slot) is { } shape
+            ? GamePlay.Instance.DropPointFor(shape, firstPosition, middle)
+            : middle;
+    }
 
     private void UpdateLayers()
     {

@@ -6,9 +6,10 @@ namespace Quillet.Services;
 
 /// <summary>
 /// The settings screen: Rate and Close, the sound and music switches (their own buttons), a volume slider
-/// for each, fullscreen on and off, the accessibility popup, and the language list when the game has one. Every
-/// change takes effect at once and is kept for the next start: the volumes as preferences when a slider is let go,
-/// fullscreen with the window's own place (where F11 keeps it too).
+/// for each, fullscreen on and off, the accessibility popup, the language list when the game has one, and the lift of
+/// a held shape above the pointer. Every change takes effect at once and is kept for the next start: the volumes as
+/// preferences when a slider is let go, fullscreen with the window's own place (where F11 keeps it too), the lift as
+/// a preference.
 /// </summary>
 public sealed class ZENTASettings : Component
 {
@@ -17,6 +18,9 @@ public sealed class ZENTASettings : Component
 
     /// <summary>Shows fullscreen on or off; it follows F11 while the screen is open.</summary>
     public ToggleSwitch? FullscreenSwitch;
+
+    /// <summary>Shows whether a held shape is lifted above the pointer.</summary>
+    public ToggleSwitch? LiftSwitch;
 
     private bool? _shownFullscreen;
 
@@ -38,6 +42,14 @@ public sealed class ZENTASettings : Component
             return;
         World.App.Fullscreen = !World.App.Fullscreen;
         ShowFullscreen();
+    }
+
+    public void OnLiftButtonPressed()
+    {
+        if (!GatedPress.Pass())
+            return;
+        LiftSetting.Set(World.Preferences, !LiftSetting.IsOn(World.Preferences));
+        ShowLift();
     }
 
     public void OnLanguageButtonPressed()
@@ -66,6 +78,7 @@ public sealed class ZENTASettings : Component
         SoundVolumeSlider?.SetValueWithoutNotify(audio.SoundVolume);
         MusicVolumeSlider?.SetValueWithoutNotify(audio.MusicVolume);
         ShowFullscreen();
+        ShowLift();
     }
 
     protected override void OnUpdate()
@@ -79,6 +92,8 @@ public sealed class ZENTASettings : Component
         _shownFullscreen = World.App.Fullscreen;
         FullscreenSwitch?.Show(_shownFullscreen.Value);
     }
+
+    private void ShowLift() => LiftSwitch?.Show(LiftSetting.IsOn(World.Preferences));
 
     private void OnSoundVolumeChanged(float volume) => AudioManager.Instance.SetSoundVolume(volume);
 

@@ -16,8 +16,11 @@ public sealed class AccessibilityWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
-    private static readonly (float X, float Y) FirstSlot = (-350, -610);
-    private static readonly (float X, float Y) OverTheBoard = (60, -200);
+    private static readonly (float X, float Y) FirstSlot = (-340, -650);
+    // A quarter of a cell right of and above the centre of the cell at row 4, column 4. The shape is held by the
+    // pressed point, the slot's middle, which for a shape an even number of blocks wide or tall is the seam between two
+    // of its blocks: a quarter cell off a centre, its blocks fall inside cells whichever shape was dealt.
+    private static readonly (float X, float Y) OverTheBoard = (92.25f, 99.25f);
     private static readonly (float X, float Y) BoardTopLeft = (-490, 620);
     private static readonly (float X, float Y) BoardBottomRight = (490, -360);
 

@@ -19,8 +19,11 @@ public sealed class ClassicFlowTests(ITestOutputHelper output)
     // Canvas points (centre 0, 0, y up) of the screens' buttons, the first slot and a point over the board.
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
-    private static readonly (float X, float Y) FirstSlot = (-350, -610);
-    private static readonly (float X, float Y) OverTheBoard = (-140, -240);
+    private static readonly (float X, float Y) FirstSlot = (-340, -650);
+    // A quarter of a cell right of and above the centre of the cell at row 4, column 3. The shape is held by the
+    // pressed point, the slot's middle, which for a shape an even number of blocks wide or tall is the seam between two
+    // of its blocks: a quarter cell off a centre, its blocks fall inside cells whichever shape was dealt.
+    private static readonly (float X, float Y) OverTheBoard = (-30.75f, 99.25f);
     private static readonly (float X, float Y) PauseRestart = (150, -40);
     private static readonly (float X, float Y) QuestionRestart = (-170, -60);
 

@@ -20,7 +20,7 @@ public sealed class LanguageSmokeTests(ITestOutputHelper output)
 
     // Canvas points (centre 0, 0, y up), as the templates place them.
     private static readonly (float X, float Y) Settings = (-115, -815);
-    private static readonly (float X, float Y) LanguageButton = (320, -360);
+    private static readonly (float X, float Y) LanguageButton = (320, -340);
     private static readonly (float X, float Y) LanguageListClose = (0, -470);
     private static readonly (float X, float Y) SettingsClose = (380, 640);
     private static readonly (float X, float Y) Play = (0, -240);

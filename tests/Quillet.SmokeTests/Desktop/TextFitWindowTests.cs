@@ -19,7 +19,7 @@ public sealed class TextFitWindowTests(ITestOutputHelper output)
 
     // Canvas points (centre 0, 0, y up), as the templates place them.
     private static readonly (float X, float Y) Settings = (-115, -815);
-    private static readonly (float X, float Y) SettingsAccess = (320, -210);
+    private static readonly (float X, float Y) SettingsAccess = (320, -200);
     private static readonly (float X, float Y) ColourGlyphsSwitch = (315, 400);
     private static readonly (float X, float Y) ReducedMotionSwitch = (315, 40);
     private static readonly (float X, float Y) Play = (0, -240);

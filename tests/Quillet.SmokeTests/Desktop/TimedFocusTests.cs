@@ -18,9 +18,10 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
 
     private static readonly (float X, float Y) Resume = (0, 210);
 
-    // The countdown bar's fill on the canvas: 844 units wide, centred at (0, −425).
+    // The countdown bar's fill on the canvas: 714 units wide, centred at (−65, −425), the seconds to its right.
     private const float BarY = -425f;
-    private const float FillHalfWidth = 420f;
+    private const float FillLeft = -420f;
+    private const float FillRight = 290f;
 
     [SkippableFact]
     public void ATimedGamePausesWhenTheWindowLosesTheFocusAndWaitsForThePlayerToResume()
@@ -76,8 +77,8 @@ public sealed class TimedFocusTests(ITestOutputHelper output)
     // The share of the bar's row that shows the bright fill (its groove is dark navy).
     private static double BarFill(Screenshot shot, (int Width, int Height) size)
     {
-        var (left, y) = Canvas.ToWindow((-FillHalfWidth, BarY), size);
-        var (right, _) = Canvas.ToWindow((FillHalfWidth, BarY), size);
+        var (left, y) = Canvas.ToWindow((FillLeft, BarY), size);
+        var (right, _) = Canvas.ToWindow((FillRight, BarY), size);
         int lit = 0;
         for (int x = left; x < right; x++)
         {

@@ -18,11 +18,11 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
 
     private static readonly (float X, float Y) Play = (0, -240);
     private static readonly (float X, float Y) Classic = (0, 220);
-    private static readonly (float X, float Y) MiddleSlot = (0, -610);
+    private static readonly (float X, float Y) MiddleSlot = (0, -650);
 
-    // Where the pointer goes for the square picked up at the middle slot to sit in the first board's gap
-    // (rows 6-7, columns 0-1): the shape rides well above the finger.
-    private static readonly (float X, float Y) PointerForFirstGap = (-373.5f, -606.8f);
+    // Where the pointer goes for the square picked up at the middle slot's centre to sit in the first board's
+    // gap (rows 6-7, columns 0-1): the mouse holds the square by the inner corner of its top-left block.
+    private static readonly (float X, float Y) PointerForFirstGap = (-374.5f, -233.5f);
 
     // Rows 6 and 7 of the board on the canvas, and rows 0 to 5 above them.
     private static readonly (float X, float Y) BottomRowsTopLeft = (-490, -115);
@@ -55,8 +55,14 @@ public sealed class TutorialFlowTests(ITestOutputHelper output)
         var first = _shots.Keep(display, window, "1-first-board");
         Assert.True(_bottomRows.BrightShare(first) > 0.15, $"the first board's two rows are not there ({_bottomRows.BrightShare(first):P1} bright)\n{game.Output}");
         Assert.True(_upperRows.BrightShare(first) < 0.05, $"the first board is more than its two rows\n{game.Output}");
-        Thread.Sleep(TimeSpan.FromSeconds(1.6));
+        // A few frames of the hand's way (it sets off about 4 s after the board opens, for a second) from the
+        // slot to where the pointer lets go, and resting there.
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
         _shots.Keep(display, window, "2-hand-on-its-way");
+        Thread.Sleep(TimeSpan.FromSeconds(0.35));
+        _shots.Keep(display, window, "2b-hand-further");
+        Thread.Sleep(TimeSpan.FromSeconds(0.45));
+        _shots.Keep(display, window, "2c-hand-at-the-end");
 
         Xdotool.MoveTo(window, At(MiddleSlot));
         Xdotool.Press();

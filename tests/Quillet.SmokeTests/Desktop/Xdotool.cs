@@ -47,6 +47,17 @@ internal static class Xdotool
         Run("mousemove", "--window", Id(window), Text(point.X), Text(point.Y), "mousedown", "1", "sleep", Seconds(held), "mouseup", "1");
 
     /// <summary>Presses the left button where the pointer is, and holds it.</summary>
+    /// <summary>Moves the pointer from <paramref name="from"/> to <paramref name="to"/> in even steps, pausing before each, as a hand would.</summary>
+    public static void MoveAlong(nuint window, (int X, int Y) from, (int X, int Y) to, int steps, TimeSpan pause)
+    {
+        for (int step = 1; step <= steps; step++)
+        {
+            Thread.Sleep(pause);
+            float t = step / (float)steps;
+            MoveTo(window, ((int)(from.X + ((to.X - from.X) * t)), (int)(from.Y + ((to.Y - from.Y) * t))));
+        }
+    }
+
     public static void Press() => Run("mousedown", "1");
 
     /// <summary>Lets go of the left button.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine.Rendering;
+using Quillet.Screens;
+using Quillet.Services;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Core;
@@ -99,19 +101,76 @@ public sealed class ClickToPlaceTests : IDisposable
     }
 
     [Fact]
-    public void AClickThatWobblesAPixelIsStillAClickAndPlacesNothingOnTheWay()
+    public void AClickThatWobblesAPixelOverItsSlotIsStillAClick()
     {
-        // The lifted shape sits over the board's bottom rows, so a wobble can preview a drop there.
         _game.Deal(0, -1, -1);
         var shape = _game.PickUp(0);
-        var pixel = _game.World.WorldToScreen(_game.Input.WorldPosition) + new Vector2(2f, 0f);
-        _game.Input.MoveToScreen(pixel);
+        _game.Input.MoveToScreen(_game.Input.ScreenPosition + new Vector2(2f, 0f));
 
         _game.Input.Release();
 
         Assert.Equal(GamePlay.HoldKind.Carried, Play.Hold);
         Assert.Equal(0, Play.MoveCount);
         Assert.False(shape.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithTheLiftAWobbleThatPreviewsADropOverTheBoardPlacesTheShape()
+    {
+        // The lifted single sits over the board's bottom rows, so a wobble of two pixels previews a drop there.
+        LiftSetting.Set(_game.Preferences, true);
+        _game.Deal(0, -1, -1);
+        var shape = _game.PickUp(0);
+        _game.Input.MoveToScreen(_game.Input.ScreenPosition + new Vector2(2f, 0f));
+        var shown = Previewed;
+        Assert.Single(shown);
+
+        _game.Input.Release();
+
+        Assert.Equal(GamePlay.HoldKind.None, Play.Hold);
+        Assert.True(shape.Owner.IsDestroyed);
+        Assert.Equal(1, Play.MoveCount);
+        Assert.Equal('#', _game.BoardRows()[shown[0].Item1][shown[0].Item2]);
+    }
+
+    [Fact]
+    public void ACarriedShapeShowsItsLightAndTheOutlineOfItsSlotUntilItIsDropped()
+    {
+        _game.Deal(7, -1, -1);
+        var look = _game.GameScreen.GetComponent<CarriedShapeLook>()!;
+        var mark = _game.FindPath("GamePlay/CarriedLook/SlotMark");
+        Assert.False(mark.IsActiveSelf);
+
+        var shape = ClickPick(0);
+        _game.Input.Move(_game.PointerFor(shape, 3, 3));
+
+        Assert.Same(shape, look.Shown);
+        Assert.True(mark.IsActiveSelf);
+        Assert.True(Vector2.Distance(_game.Spawner.ShapeContainers[0].Transform.Position, mark.Transform.Position) < 1e-4f);
+        var glows = _game.FindPath("GamePlay/CarriedLook").Children.Where(c => c.Name.StartsWith("Glow-", StringComparison.Ordinal) && c.IsActiveSelf).ToList();
+        Assert.Equal(4, glows.Count);
+        Assert.All(shape.ShapeBlocks, block => Assert.Contains(glows, glow => Vector2.Distance(glow.Transform.Position, block.block.Transform.Position) < 1e-4f));
+
+        _game.Input.Press();
+        Assert.Same(shape, look.Shown);
+        _game.Input.Release();
+        _game.Step();
+
+        Assert.True(shape.Owner.IsDestroyed);
+        Assert.Null(look.Shown);
+        Assert.False(mark.IsActiveSelf);
+        Assert.DoesNotContain(_game.FindPath("GamePlay/CarriedLook").Children, c => c.Name.StartsWith("Glow-", StringComparison.Ordinal) && c.IsActiveSelf);
+    }
+
+    [Fact]
+    public void AShapeDraggedWithTheButtonHeldHasNoCarriedLight()
+    {
+        _game.Deal(7, -1, -1);
+        var shape = _game.PickUp(0);
+        _game.DragTo(_game.PointerFor(shape, 3, 3));
+
+        Assert.Null(_game.GameScreen.GetComponent<CarriedShapeLook>()!.Shown);
+        Assert.False(_game.FindPath("GamePlay/CarriedLook/SlotMark").IsActiveSelf);
     }
 
     [Fact]

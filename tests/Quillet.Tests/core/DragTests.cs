@@ -6,6 +6,7 @@ using Quillet.Engine.Rendering;
 using Quillet.Engine.UI;
 using Quillet.Rules;
 using Quillet.Scenes;
+using Quillet.Services;
 using Quillet.Tests.Support;
 
 namespace Quillet.Tests.Core;
@@ -22,16 +23,30 @@ public sealed class DragTests : IDisposable
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
-    [Fact]
-    public void APickedUpShapeGrowsToFullSizeAndSitsAboveThePointerWithItsBlocksSpread()
+    // A press by touch (finger 1): down and up where it is, one frame each.
+    private void Touch(PointerPhase phase, Vector2 worldPoint)
     {
+        _game.World.Input.AddPointer(new PointerSample(phase, _game.World.WorldToScreen(worldPoint), 1));
+        _game.Step();
+    }
+
+    [Theory]
+    [InlineData("the lift setting with the mouse", true, false)]
+    [InlineData("a finger, setting off", false, true)]
+    public void ALiftedShapeGrowsToFullSizeAndSitsAboveThePointerWithItsBlocksSpread(string why, bool setting, bool touch)
+    {
+        _ = why;
+        LiftSetting.Set(_game.Preferences, setting);
         _game.Deal(7, -1, -1);
         var slotShape = _game.ShapeInSlot(0);
         var blocksAtSlot = slotShape.ShapeBlocks.Select(b => b.block.Transform.LocalPosition).ToArray();
         var press = slotShape.Transform.Position + new Vector2(0.05f, -0.1f);
         _game.ClearSounds();
 
-        _game.Press(press);
+        if (touch)
+            Touch(PointerPhase.Down, press);
+        else
+            _game.Press(press);
 
         var held = Play.currentShape!;
         Assert.Same(slotShape, held);
@@ -54,6 +69,56 @@ public sealed class DragTests : IDisposable
         }
     }
 
+    // Points on shape 7 (a 2 × 2 square) at slot size, from its centre: on a block, and beside the shape in its hit area.
+    public static TheoryData<string, float, float> Grips => new()
+    {
+        { "on the top-left block", -0.2f, 0.15f },
+        { "on the bottom-right block, near its corner", 0.3f, -0.3f },
+        { "beside the shape, right of it", 0.7f, 0.05f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grips))]
+    public void WithTheMouseTheGrabbedPointOfTheShapeStaysUnderThePointerAtFullSize(string why, float x, float y)
+    {
+        _ = why;
+        _game.Deal(7, -1, -1);
+        var shape = _game.ShapeInSlot(0);
+        var press = shape.Transform.Position + new Vector2(x, y);
+        var grabbed = shape.ShapeBlocks.MinBy(b => Vector2.Distance(b.block.Transform.Position, press))!;
+        // The pressed point of the nearest block, as a fraction of the block; beside the shape, its edge.
+        var half = new Vector2(ShapeTemplates.BlockSize / 2f * GamePlay.SlotScale / 192f);
+        var within = Vector2.Clamp((press - grabbed.block.Transform.Position) / half, -Vector2.One, Vector2.One);
+
+        _game.Press(press);
+
+        var fullHalf = new Vector2(ShapeTemplates.BlockSize / 2f / 192f);
+        AssertNear(press, grabbed.block.Transform.Position + (within * fullHalf));
+        Assert.Equal(Vector2.One, shape.Transform.LocalScale);
+        AssertNear(Play.HeldOffset, shape.Transform.Position - press);
+
+        var to = _game.PointerFor(shape, 2, 3);
+        _game.DragTo(to);
+
+        AssertNear(to, grabbed.block.Transform.Position + (within * fullHalf));
+        Assert.Equal(4, Play.highlightingBlocks.Count);
+        Assert.Equal((2, 3), (Play.highlightingBlocks[0].rowID, Play.highlightingBlocks[0].columnID));
+    }
+
+    [Fact]
+    public void APressWithTheMouseAndTheLiftSettingOffLeavesTheShapeOverItsSlot()
+    {
+        _game.Deal(7, -1, -1);
+        var shape = _game.ShapeInSlot(0);
+        var slot = shape.Transform.Position;
+
+        _game.Press(slot);
+
+        // Grown about its middle, the square covers its slot and nothing of the board.
+        Assert.True(Vector2.Distance(slot, shape.Transform.Position) < 0.2f);
+        Assert.Empty(Play.highlightingBlocks);
+    }
+
     [Fact]
     public void TheHeldShapeFollowsThePointerAtItsOffsetAndPreviewsTheCellsUnderIt()
     {
@@ -63,7 +128,7 @@ public sealed class DragTests : IDisposable
 
         _game.DragTo(to);
 
-        AssertNear(new Vector2(to.X, to.Y + Play._dev), held.Transform.Position);
+        AssertNear(to + Play.HeldOffset, held.Transform.Position);
         Assert.Equal([(2, 5), (2, 6), (3, 5)], Play.highlightingBlocks.Select(c => (c.rowID, c.columnID)));
         Assert.All(Play.highlightingBlocks, c =>
         {
@@ -214,7 +279,7 @@ public sealed class DragTests : IDisposable
 
         _game.DragTo(to);
 
-        AssertNear(new Vector2(to.X, to.Y + Play._dev), held.Transform.Position);
+        AssertNear(to + Play.HeldOffset, held.Transform.Position);
         Assert.Single(Play.highlightingBlocks);
     }
 

@@ -46,8 +46,8 @@ public sealed class HelpTests : IDisposable
         _game.RunUntil(() => hand.IsActiveInTree, "the hand shows a second after the overlay", 10);
         double shown = _game.Now;
         var start = _game.Spawner.ShapeContainers[0].Transform.Position + HandGesture.StartOffset;
-        // The end of the drag is the game screen's board container, "Game-Content".
-        var board = _game.FindPath("GamePlay/Game-Content").Transform.Position;
+        // The hand ends where the pointer is let go for the slot's shape to cover the board's container, "Game-Content".
+        var board = _game.GamePlay.DropPointFor(_game.ShapeInSlot(0), start, _game.FindPath("GamePlay/Game-Content").Transform.Position);
         AssertNear(start, hand.Transform.Position);
         var lifted = _game.ShapeInSlot(0).Owner.GetComponent<DrawOrder>();
         Assert.Equal(HandGesture.LiftedShapeOrder, lifted?.Order);

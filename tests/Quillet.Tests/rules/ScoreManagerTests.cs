@@ -66,13 +66,13 @@ public sealed class ScoreManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnAnimatedScoreFloatsAPlusLabelWhereThePointerIsAndHidesItASecondLater()
+    public void AnAnimatedScoreFloatsAPlusLabelWhereItIsToldAndHidesItASecondLater()
     {
         _game.StartReadyGame();
         var point = new System.Numerics.Vector2(1.2f, -2f);
-        _game.Press(point);
+        _game.Press(new System.Numerics.Vector2(-1f, 3f));
 
-        Scores.AddScore(33, true);
+        Scores.AddScore(33, true, point);
 
         var label = _game.Find("ScoreFloat");
         Assert.Equal("+33", label.FindChild("Label")!.GetComponent<Text>()!.Value);
@@ -82,6 +82,37 @@ public sealed class ScoreManagerTests : IDisposable
         Assert.True(_game.Has("ScoreFloat"));
         _game.RunSeconds(0.1);
         Assert.False(_game.Has("ScoreFloat"));
+    }
+
+    [Theory]
+    [InlineData("a drag", false, false)]
+    [InlineData("a drag that clears a line", false, true)]
+    [InlineData("the keyboard", true, false)]
+    public void ThePlusLabelRisesFromTheMiddleOfThePlacedShapeNotFromThePointer(string why, bool byKeys, bool clears)
+    {
+        _ = why;
+        _game.StartReadyGame();
+        if (clears)
+            _game.SetBoard("........", "........", "........", "........", "........", "........", "........", "#####...");
+        _game.Deal(8, -1, -1);
+        if (byKeys)
+        {
+            _game.Input.Move(new System.Numerics.Vector2(-2f, 4f));
+            _game.GamePlay.PickUpBySlot(0);
+            _game.GamePlay.MoveHeldBy(7 - _game.GamePlay.KeyCell.Row, 5 - _game.GamePlay.KeyCell.Column);
+            _game.GamePlay.PlaceHeldByKeys();
+        }
+        else
+        {
+            _game.DropShape(0, 7, 5);
+        }
+        _game.RunSeconds(0.25);
+
+        // Shape 8 is a row of three: its middle is the middle cell's centre.
+        var label = _game.Find("ScoreFloat");
+        Assert.True(System.Numerics.Vector2.Distance(_game.CellCentre(7, 6), label.Transform.Position) < 1e-3f,
+            $"the label is at {label.Transform.Position}, the shape's middle at {_game.CellCentre(7, 6)}");
+        Assert.Equal(clears ? "+13" : "+3", label.FindChild("Label")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

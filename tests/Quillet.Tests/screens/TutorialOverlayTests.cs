@@ -79,7 +79,8 @@ public sealed class TutorialOverlayTests : IDisposable
         var gap = FirstPlayGuide.Gap(_game.Guide!.Markers[0]).Transform.Position;
         Assert.True(Vector2.Distance(gap, (_game.Cell(6, 0).Transform.Position + _game.Cell(7, 1).Transform.Position) / 2) < 0.001f);
         _game.RunSeconds(2.6);
-        Assert.True(Vector2.Distance(gap, hand.Transform.Position) < 0.01f);
+        var release = _game.GamePlay.DropPointFor(_game.ShapeInSlot(1), gesture.firstPosition, gap);
+        Assert.True(Vector2.Distance(release, hand.Transform.Position) < 0.01f);
 
         var shape = _game.PickUp(1);
         Assert.False(hand.IsActiveSelf);
@@ -88,6 +89,28 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.False(hand.IsActiveSelf, "the slot is empty until the next step");
         _game.RunUntil(() => hand.IsActiveSelf, "the hand comes back with the next shape", 60 * 3);
         Assert.Equal(2, _game.Guide!.Stage);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FollowingTheHandsPathExactlyWithTheMouseSolvesEveryStep(bool lift)
+    {
+        LiftSetting.Set(_game.Preferences, lift);
+        StartFreshGame();
+        var gesture = _game.Find(FirstPlayGuide.OverlayName).GetComponent<ZENTAHelpPlayer>()!;
+        var hand = gesture.handImage!;
+
+        for (int stage = 1; stage <= 3; stage++)
+        {
+            // The hand sets off from the slot, then is followed from its start to its end.
+            _game.RunUntil(() => _game.Guide?.Stage == stage && hand.IsActiveSelf && Vector2.Distance(hand.Transform.Position, gesture.firstPosition) > 0.05f,
+                $"the hand of step {stage} moves", 60 * 6);
+            _game.DragAndDrop(gesture.firstPosition, gesture.secondPosition);
+            _game.RunSeconds(0.4);
+            Assert.True(_game.Preferences.HasKey(Quillet.Rules.TutorialBoards.StageKeyOfStage[stage]), $"step {stage} is solved");
+        }
+        _game.RunUntil(() => _game.Preferences.HasKey(GameHost.FirstHelpKey), "the tutorial ends", 60 * 4);
     }
 
     [Fact]

@@ -151,6 +151,47 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheLiftSwitchIsOffAtFirstTurnsOnIsKeptForTheNextStartAndLiftsTheNextHeldShape()
+    {
+        var toggle = _game.FindPath("Settings/Window/LiftRow/switch").GetComponent<ToggleSwitch>()!;
+        Assert.False(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.off"), toggle.Word!.Value);
+        Assert.Contains("pointer", _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!.Value, StringComparison.Ordinal);
+
+        _game.Click(toggle.Owner);
+
+        Assert.True(toggle.IsOn);
+        Assert.Equal(Localization.Get("common.on"), toggle.Word.Value);
+        Assert.Equal("TRUE", _game.Preferences.GetString(LiftSetting.Key));
+        _game.Preferences.Save();
+        Restart();
+        Assert.True(_game.FindPath("Settings/Window/LiftRow/switch").GetComponent<ToggleSwitch>()!.IsOn);
+        _game.Dispose();
+        _game = GameHost.Create(dataFolder: _data).StartReadyGame();
+        _game.Deal(7, -1, -1);
+        var slot = _game.ShapeInSlot(0).Transform.Position;
+        _game.PickUp(0);
+        Assert.True(_game.GamePlay.HeldOffset.Y > 1f, $"the shape is lifted only {_game.GamePlay.HeldOffset.Y} above the pointer at {slot}");
+    }
+
+    [Fact]
+    public void TheLiftCaptionBreaksAgainIntoLinesThatFitItsRoomWhenTheTextSizeChangesUnderTheSettings()
+    {
+        var caption = _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!;
+        int normalLines = caption.Value.Split('\n').Length;
+
+        // Picked in the accessibility popup, over the open settings.
+        _game.Access.TextSize = TextSize.Larger;
+        _game.Step();
+
+        var room = TextRoom.Of(_game.World, caption);
+        var lines = caption.Value.Split('\n');
+        Assert.True(lines.Length > normalLines, $"the caption keeps {lines.Length} lines at the larger text size: \"{caption.Value}\"");
+        Assert.All(lines, line => Assert.True(room.Fits(line), $"\"{line}\" is {room.WidthOf(line):F0} wide in a room of {room.Width:F0}"));
+        Assert.Equal(Localization.Get("settings.lift"), string.Join(' ', lines));
+    }
+
+    [Fact]
     public void CloseGoesBackToTheMainScreen()
     {
         _game.Click(_game.FindPath("Settings/Window/btn-close"));

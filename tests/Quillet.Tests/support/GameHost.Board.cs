@@ -90,7 +90,7 @@ public sealed partial class GameHost
     public Vector2 PointerFor(ShapeInfo held, int row, int column)
     {
         var offset = held.Transform.Position - held.firstBlock!.block.Transform.Position;
-        return CellCentre(row, column) + offset - new Vector2(0, GamePlay._dev);
+        return CellCentre(row, column) + offset - GamePlay.HeldOffset;
     }
 
     /// <summary>A cell's centre in world units, as it would be on the board at rest.</summary>

@@ -60,7 +60,7 @@ public sealed class SimplePlayer(HeadlessHost host)
         host.Input.Press();
         var gamePlay = GamePlay.Instance;
         var offset = shape.Transform.Position - shape.firstBlock!.block.Transform.Position;
-        var to = cell.Transform.Position + offset - new Vector2(0, gamePlay._dev);
+        var to = cell.Transform.Position + offset - gamePlay.HeldOffset;
         for (int i = 1; i <= DragSteps; i++)
             host.Input.Move(Vector2.Lerp(from, to, i / (float)DragSteps));
         host.Input.Move(world.ScreenToWorld(world.WorldToScreen(to)));

@@ -23,6 +23,7 @@ public static class PictureCatalog
         .. LanguagePainter.Paint(),
         .. GlyphPainter.Paint(),
         .. AccessibilityPainter.Paint(),
+        .. CarryPainter.Paint(),
         .. SwitchPainter.Paint(),
     ];
 }

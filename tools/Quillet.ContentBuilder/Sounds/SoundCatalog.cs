@@ -15,6 +15,7 @@ public static class SoundCatalog
         new("shape-place", ShapePlace.Render),
         new("shape-not-placed", ShapeNotPlaced.Render),
         new("game-start", GameStart.Render),
+        new("countdown-tick", CountdownTick.Render),
         .. Enumerable.Range(1, LineClear.Levels).Select(n => new SoundAsset($"line-clear-{n}", () => LineClear.Render(n))),
         new("game-over", GameOver.Render),
         new("bomb", Bomb.Render),

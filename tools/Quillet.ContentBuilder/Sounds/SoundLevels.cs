@@ -4,7 +4,7 @@ namespace Quillet.ContentBuilder.Sounds;
 /// How loud each sound sits, in the units of <see cref="Loudness"/>, heard in the order a game
 /// plays them at one volume: the rewards on top (the new best above every clear, bigger clears a
 /// little louder), the bomb deep and nearly as full, the start and the end below them, the
-/// touches of every move well under those, the "cannot place" sound soft, the click quietest,
+/// touches of every move well under those, the "cannot place" sound and the countdown's tick soft, the click quietest,
 /// and the music under all the effects.
 /// </summary>
 public static class SoundLevels
@@ -22,6 +22,9 @@ public static class SoundLevels
     public const double ShapePlace = -19.5;
     public const double ShapeSelect = -21;
     public const double ShapeNotPlaced = -22;
+
+    /// <summary>Each of the last seconds of the countdown: soft, under the touches of a move.</summary>
+    public const double CountdownTick = -22.4;
     public const double ButtonClick = -23.5;
 
     /// <summary>The music's loudest moment.</summary>

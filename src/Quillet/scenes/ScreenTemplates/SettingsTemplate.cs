@@ -8,7 +8,8 @@ namespace Quillet.Scenes.ScreenTemplates;
 
 /// <summary>
 /// The settings popup: a row each for sound and music (the switch and its volume slider), fullscreen with its switch
-/// and the key that does the same under its caption, accessibility, the language list when the game has one, Rate us,
+/// and the key that does the same under its caption, accessibility, the language list when the game has one, the lift
+/// of a held shape above the pointer with its switch, Rate us,
 /// and Close in the corner.
 /// </summary>
 public static class SettingsTemplate
@@ -22,11 +23,22 @@ public static class SettingsTemplate
     private const float ButtonX = 320f;
     private static readonly Vector2 SliderSize = new(480f, 56f);
 
+    // From one row of one line to the next.
+    private const float RowStep = 150f;
+
+    // The lift's row, a few lines tall, below the row above it and above Rate us.
+    private const float LiftDrop = 70f;
+    private const float LiftToRate = 245f;
+
+    // The panel's top edge stays above the title; it reaches down past Rate us.
+    private const float PanelTop = 740f;
+    private const float PanelHeight = 1700f;
+
     public static SceneObject Build(World world, SceneObject? parent)
     {
         var root = PopupFrame.Build(world, parent, ScreenNames.Settings, FrameStyle.Popup, out var window);
         var settings = root.AddComponent<ZENTASettings>();
-        PopupFrame.Panel(window, new Vector2(940f, 1400f), new Vector2(0f, 20f));
+        PopupFrame.Panel(window, new Vector2(940f, PanelHeight), new Vector2(0f, PanelTop - (PanelHeight / 2f)));
         ScreenKit.ShadowedLabel(window, "Title", "settings.title", 92f, new Vector2(0f, 600f), 620f);
         ScreenKit.RoundButton(window, "btn-close", "btn-close", new Vector2(380f, 640f), 120f, settings.OnCloseButtonPressed);
 
@@ -43,19 +55,26 @@ public static class SettingsTemplate
         ScreenKit.Label(fullscreen, "Keys", "settings.keys", ScreenKit.BodySize, new Vector2(LabelX + (CaptionRoom / 2f), -36f), CaptionRoom, bold: false, ScreenKit.SoftWhite).Alignment = TextAlignment.Left;
         settings.FullscreenSwitch = SwitchRow.Switch(fullscreen, new Vector2(ButtonX - 20f, 0f), settings.OnFullscreenButtonPressed);
 
-        var access = Row(window, "AccessRow", "settings.access", -210f, 0f);
+        var access = Row(window, "AccessRow", "settings.access", -200f, 0f);
         ScreenKit.RoundButton(access, "btn-access", "btn-access", new Vector2(ButtonX, 0f), 120f, AccessibilityScreen.Open);
 
         // The language list belongs to the translations; its row shows once the game has the list.
-        float rateAt = -380f;
+        float nextRow = -340f;
         if (world.Templates.Contains(ScreenNames.SelectLanguage))
         {
-            var language = Row(window, "LanguageRow", "settings.language", -360f, 0f);
+            var language = Row(window, "LanguageRow", "settings.language", nextRow, 0f);
             ScreenKit.RoundButton(language, "btn-language", "btn-language", new Vector2(ButtonX, 0f), 120f, settings.OnLanguageButtonPressed);
-            rateAt = -540f;
+            nextRow -= RowStep;
         }
 
-        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, rateAt), settings.OnRateButtonPressed, 480f);
+        // The lift's caption is a sentence, in as many lines as its room needs at the text size in use: its row stands
+        // lower than a one-line row would and leaves the room of those lines above Rate us.
+        float liftAt = nextRow - LiftDrop;
+        var lift = Row(window, "LiftRow", "settings.lift", liftAt, 0f);
+        WrappedCaption.On(lift.FindChild("Caption")!.GetComponent<Text>()!, "settings.lift");
+        settings.LiftSwitch = SwitchRow.Switch(lift, new Vector2(ButtonX - 20f, 0f), settings.OnLiftButtonPressed);
+
+        ScreenKit.WideButton(window, "btn-rate", "settings.rate", new Vector2(0f, liftAt - LiftToRate), settings.OnRateButtonPressed, 480f);
         return root;
     }
 
