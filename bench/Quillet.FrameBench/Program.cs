@@ -1,7 +1,8 @@
 using System.Globalization;
 using Quillet.FrameBench;
+using Quillet.FrameBench.Bare;
 
-// dotnet run -c Release --project bench/Quillet.FrameBench -- [frames|start|load] [options]; README, "Measuring speed".
+// dotnet run -c Release --project bench/Quillet.FrameBench -- [frames|start|load|memory] [options]; README, "Measuring speed".
 string mode = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "frames";
 int Option(string name, int fallback)
 {
@@ -25,9 +26,10 @@ return mode switch
     "frames" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60), Text("--screenshots"), args.Contains("--cold") ? 0 : 3)),
     "start" => StartRun.Run(Option("--runs", 10)),
     "load" => LoadRun.Run(Option("--runs", 10)),
+    "memory" => MemoryRun.Run(Option("--runs", 3)),
     "all" => FrameRun.Run(new FrameOptions(scenes, Option("--pairs", 8), Option("--frames", 60), Option("--settle", 5), Option("--fps", 60)))
-        + StartRun.Run(Option("--runs", 10)) + LoadRun.Run(Option("--runs", 10)),
-    "bare-window" => StartRun.BareWindow(),
+        + StartRun.Run(Option("--runs", 10)) + LoadRun.Run(Option("--runs", 10)) + MemoryRun.Run(Option("--runs", 3)),
+    "bare-window" => BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     "load-first" => LoadRun.Once(loadFirst: true),
     "read-first" => LoadRun.Once(loadFirst: false),
     _ => Usage(),
@@ -35,6 +37,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quillet.FrameBench [frames|start|load|all] [--scene NAME]... [--pairs N] [--frames N] [--settle N] [--fps N] [--runs N] [--cold]");
+    Console.Error.WriteLine("usage: Quillet.FrameBench [frames|start|load|memory|all] [--scene NAME]... [--pairs N] [--frames N] [--settle N] [--fps N] [--runs N] [--cold]");
     return 2;
 }
