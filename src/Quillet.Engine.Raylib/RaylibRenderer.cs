@@ -14,9 +14,9 @@ namespace Quillet.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    private readonly TextureCache _textures = new();
-    private readonly FontCache _fonts = new();
     private readonly BackgroundWarmer _warmer = new();
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly ParticleDrawer _particles;
@@ -25,6 +25,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Creates a renderer; the window must be open.</summary>
     public RaylibRenderer()
     {
+        _textures = new TextureCache(_warmer);
         _images = new ImageDrawer(_textures);
         _texts = new TextDrawer(_fonts);
         _particles = new ParticleDrawer(_textures);
@@ -36,7 +37,11 @@ public sealed class RaylibRenderer : IDisposable
     /// every newly loaded bundle's pictures and font sizes to the background warming, so neither a scene's first
     /// frames nor a screen opened later stop to make them.
     /// </summary>
-    public void Prepare(World world) => _preparer.Prepare(world);
+    public void Prepare(World world)
+    {
+        FitWindow(world);
+        _preparer.Prepare(world);
+    }
 
     /// <summary>Clears the window to the letterbox bars with the canvas, at <paramref name="canvas"/>, in one colour.</summary>
     public static void DrawCanvas(PixelRectangle canvas, Color colour)
@@ -51,6 +56,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draws the frame's draw list.</summary>
     public void Draw(World world)
     {
+        FitWindow(world);
         var canvas = world.Viewport.CanvasPixels;
         var (x, y, width, height) = canvas;
 
@@ -83,6 +89,9 @@ public sealed class RaylibRenderer : IDisposable
         EndScissorMode();
         _warmer.Pump();
     }
+
+    // Textures made from now on hold the levels this window's canvas shows; a resized window changes that.
+    private void FitWindow(World world) => _textures.LeftOut = TextureDetail.ForCanvas(world.Viewport.Scale);
 
     /// <summary>Stops the background warming and frees every texture and font; call before the window closes.</summary>
     public void Dispose()
