@@ -46,6 +46,7 @@ public sealed class DesktopHost : EngineHost
     public DesktopHost(AppPaths paths, CommandLine commandLine, Colour launchColour)
     {
         ArgumentNullException.ThrowIfNull(paths);
+        NativeHeap.GiveBackLargeBlocks();
         _windowFile = Path.Combine(paths.DataFolder, WindowStateFile.FileName);
         DesktopWindow? window = null;
         try
