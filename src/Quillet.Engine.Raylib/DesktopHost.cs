@@ -187,12 +187,15 @@ public sealed class DesktopHost : EngineHost
     }
 
     // A new scene is prepared as it is first drawn, after its objects have started: what they set up then is made too.
+    // The first scene shows while the content loads; from the next one on, what the scene before left is given back.
     private void DrawFrame(World world)
     {
         if (world.SceneLoads != _preparedSceneLoads)
         {
             _preparedSceneLoads = world.SceneLoads;
             _renderer.Prepare(world);
+            if (world.SceneLoads > 1)
+                ManagedHeap.GiveBackGarbage();
             _sceneShown = true;
         }
         _renderer.Draw(world);
