@@ -81,6 +81,7 @@ public sealed class DesktopHost : EngineHost
         _window = window!;
         _input = new DesktopInput(_window);
         _renderer = new RaylibRenderer();
+        _renderer.WarmingDone += NativeHeap.KeepDrawBlocks;
         _draw = DrawFrame;
         World.Viewport.Resize(RenderSize());
         ShowLaunchFrame(launchColour);

@@ -32,6 +32,13 @@ public sealed class RaylibRenderer : IDisposable
         _preparer = new ScenePreparer(_textures, _fonts, _warmer);
     }
 
+    /// <summary>Raised on the main thread once the background warming first has nothing left to make: what the start makes is made.</summary>
+    public event Action? WarmingDone
+    {
+        add => _warmer.FirstDrained += value;
+        remove => _warmer.FirstDrained -= value;
+    }
+
     /// <summary>
     /// Makes ahead of drawing the textures and font sizes the world's scene uses (hidden objects included), and hands
     /// every newly loaded bundle's pictures and font sizes to the background warming, so neither a scene's first
