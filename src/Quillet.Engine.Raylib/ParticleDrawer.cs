@@ -46,8 +46,11 @@ internal sealed class ParticleDrawer(TextureCache textures)
             // Counter-clockwise in a y-up world is clockwise-negative on a y-down screen.
             DrawTexturePro(texture, source, dest, new Vector2(size * 0.5f), -particle.Rotation, tint);
         }
-        if (made is { IsValid: true, LeftOut: > 0 } && largest > 0f)
-            textures.Refine(emitter.Sprite!, made, TextureDetail.TexelsPerPixel(source.Width, source.Height, largest, largest));
+        if (made is not { IsValid: true } || largest <= 0f)
+            return;
+        float texelsPerPixel = TextureDetail.TexelsPerPixel(source.Width, source.Height, largest, largest);
+        if (texelsPerPixel < made.SharpDownTo)
+            textures.Refine(emitter.Sprite!, made, texelsPerPixel);
     }
 
     private unsafe Texture2D SoftSquare()

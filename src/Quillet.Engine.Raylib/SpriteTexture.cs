@@ -18,6 +18,9 @@ internal sealed class SpriteTexture(Texture2D texture, Rectangle source, int lef
     /// <summary>How many of the picture's largest levels the texture leaves out.</summary>
     public int LeftOut { get; } = leftOut;
 
+    /// <summary>Drawn at fewer texels than this to a screen pixel, the texture needs more levels (<see cref="TextureDetail.SharpDownTo"/>).</summary>
+    public float SharpDownTo { get; } = TextureDetail.SharpDownTo(leftOut);
+
     /// <summary>The sprites whose atlas pages the texture is one of, or null for a texture of the sprite's own.</summary>
     public IReadOnlyList<Sprite>? Atlas { get; } = atlas;
 

@@ -26,6 +26,9 @@ internal static class TextureDetail
         return Math.Min(MaxLeftOut, (int)MathF.Floor(MathF.Log2(bounded) + Slack));
     }
 
+    /// <summary>The fewest texels to a screen pixel a texture leaving out <paramref name="leftOut"/> levels is drawn at without needing more: below, <see cref="For"/> is smaller.</summary>
+    public static float SharpDownTo(int leftOut) => leftOut <= 0 ? 0f : MathF.Pow(2f, leftOut - Slack);
+
     /// <summary>The levels left out for pictures drawn at their painted size on a canvas shown at <paramref name="pixelsPerUnit"/>.</summary>
     public static int ForCanvas(float pixelsPerUnit) => pixelsPerUnit > 0f ? For(1f / pixelsPerUnit) : 0;
 

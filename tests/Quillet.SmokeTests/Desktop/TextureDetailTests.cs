@@ -48,6 +48,19 @@ public sealed class TextureDetailTests
         Assert.Equal(leftOut, TextureDetail.For(texelsPerPixel));
     }
 
+    // Drawing checks a texture against this bound in place of working out the levels for every picture of every frame.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATextureNeedsMoreLevelsExactlyBelowItsBound(int leftOut)
+    {
+        float bound = TextureDetail.SharpDownTo(leftOut);
+        Assert.True(TextureDetail.For(bound * 1.001f) >= leftOut, $"just above {bound}");
+        if (leftOut > 0)
+            Assert.True(TextureDetail.For(bound * 0.999f) < leftOut, $"just below {bound}");
+    }
+
     [Theory]
     [InlineData(0.3125f, 1)]
     [InlineData(0.453f, 1)]
