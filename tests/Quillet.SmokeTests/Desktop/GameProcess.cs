@@ -151,7 +151,12 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+            // A kill takes effect a moment later: a game started next on the same data folder must not find this one
+            // still holding its lock.
+            _process.WaitForExit();
+        }
         _process.Dispose();
     }
 
