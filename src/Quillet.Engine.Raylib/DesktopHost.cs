@@ -46,7 +46,6 @@ public sealed class DesktopHost : EngineHost
     public DesktopHost(AppPaths paths, CommandLine commandLine, Colour launchColour)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        NativeHeap.GiveBackLargeBlocks();
         _windowFile = Path.Combine(paths.DataFolder, WindowStateFile.FileName);
         DesktopWindow? window = null;
         try
@@ -142,6 +141,8 @@ public sealed class DesktopHost : EngineHost
         // Once the first frame is out of the way: the splash waits three seconds before the main screen.
         if (!_compileNoted)
             CodeWarming.Start(GameCode());
+        // The background warming starts now; the window's and the GL's own start are done.
+        NativeHeap.GiveBackLargeBlocks();
         while (!ShouldStop)
             RunFrame(pacer, null);
     }

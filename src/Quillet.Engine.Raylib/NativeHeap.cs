@@ -25,7 +25,10 @@ internal static partial class NativeHeap
     // The free room kept at the heap's top, so a frame's draw calls find their blocks there.
     private const int DrawKeptFreeBytes = 8 << 20;
 
-    /// <summary>Maps every large block on its own; call before other threads allocate.</summary>
+    /// <summary>
+    /// Maps every large block on its own, from the end of the first frame: mapping the GL's own blocks afresh while the
+    /// window opened cost a later start some 20 ms before its first frame.
+    /// </summary>
     public static void GiveBackLargeBlocks() => Set(StartMappingBytes, StartMappingBytes);
 
     /// <summary>Keeps blocks up to a draw call's in the heap, once the start's pictures are made.</summary>
