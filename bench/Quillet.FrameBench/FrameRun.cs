@@ -217,7 +217,7 @@ internal static class FrameRun
         return pngs;
     }
 
-    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+    internal static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 }
 
 /// <summary>What the frame comparison runs: which scenes, how many pairs of blocks, how long a block is.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Quillet.FrameBench.Measure;
 
@@ -19,15 +18,13 @@ internal static class StartRun
     /// <summary>What the game's host prints once its first scene's first frame is on screen.</summary>
     public const string SceneLine = "First frame shown";
 
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
-
     // The start's goals for a player's build, as ratios to the bare window's first frame.
     private const double WindowGoal = 1.1;
     private const double SplashGoal = 1.6;
 
     public static int Run(int runs, string? published)
     {
-        string[] bare = BenchProcess.Command("bare-window");
+        string[] bare = BenchProcess.Command("bare-window", "540", "960");
         var sides = new List<(string Name, GameFiles Files)> { ("dotnet, build output", GameFiles.Find()) };
         if (published is not null)
             sides.Add(("published", GameFiles.Find(published)));
@@ -72,7 +69,7 @@ internal static class StartRun
         var bareWindow = new List<double>();
         // One of each first, unmeasured: the files are in the page cache from then on for both.
         game().Time(WindowLine, SceneLine);
-        Time(bare, null, WindowLine);
+        Time(bare, closeGently: false, WindowLine);
         for (int i = 0; i < runs; i++)
         {
             double[] g;
@@ -80,11 +77,11 @@ internal static class StartRun
             if (i % 2 == 0)
             {
                 g = game().Time(WindowLine, SceneLine);
-                b = Time(bare, null, WindowLine);
+                b = Time(bare, closeGently: false, WindowLine);
             }
             else
             {
-                b = Time(bare, null, WindowLine);
+                b = Time(bare, closeGently: false, WindowLine);
                 g = game().Time(WindowLine, SceneLine);
             }
             gameWindow.Add(g[0]);
@@ -103,21 +100,6 @@ internal static class StartRun
         return Stats.Median(ratios);
     }
 
-    /// <summary>The bare side: a Raylib-cs window that clears once, shows the frame and says so.</summary>
-    public static int BareWindow()
-    {
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.InitWindow(540, 960, "Quillet bare window");
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0x06, 0x0a, 0x1c, 0xff));
-        Raylib_cs.Raylib.EndDrawing();
-        Console.WriteLine(WindowLine);
-        // Stays open until the bench ends it, as the game does.
-        Console.In.ReadLine();
-        Raylib_cs.Raylib.CloseWindow();
-        return 0;
-    }
-
     /// <summary>One start of the game: on a fresh data folder (ended by a kill) or on a kept one (ended as a player closes it).</summary>
     private sealed class GameStart(string[] launch, string? kept)
     {
@@ -126,7 +108,7 @@ internal static class StartRun
             string data = kept ?? Directory.CreateTempSubdirectory("quillet-start-").FullName;
             try
             {
-                return StartRun.Time([.. launch, "--data-dir", data, "--cache-dir", Path.Combine(data, "cache")], kept is null ? null : CloseGently, lines);
+                return StartRun.Time([.. launch, "--data-dir", data, "--cache-dir", Path.Combine(data, "cache")], closeGently: kept is not null, lines);
             }
             finally
             {
@@ -136,56 +118,15 @@ internal static class StartRun
         }
     }
 
-    // SIGTERM closes the game as its close button does; it saves what it keeps for the next start.
-    private static void CloseGently(Process process)
-    {
-        Posix.Kill(process.Id, Posix.SigTerm);
-        if (!process.WaitForExit(Limit))
-            throw new InvalidOperationException($"The game did not close within {Limit.TotalSeconds} s of SIGTERM.");
-    }
-
     // Milliseconds from the launch of the command (the program, then its arguments) until each of the lines, in their
-    // order, was printed; then the process is ended by close (or killed, with none).
-    private static double[] Time(string[] command, Action<Process>? close, params string[] lines)
+    // order, was printed; then the process is closed gently (SIGTERM, as a desktop closes it, so it saves what it keeps
+    // for the next start) or killed.
+    private static double[] Time(string[] command, bool closeGently, params string[] lines)
     {
-        var info = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in command.Skip(1))
-            info.ArgumentList.Add(argument);
-        long start = Stopwatch.GetTimestamp();
-        using var process = Process.Start(info)!;
-        try
-        {
-            var reading = Task.Run(() =>
-            {
-                var times = new double[lines.Length];
-                int next = 0;
-                string? line;
-                while (next < lines.Length && (line = process.StandardOutput.ReadLine()) is not null)
-                {
-                    if (line.Contains(lines[next], StringComparison.Ordinal))
-                        times[next++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                }
-                return next == lines.Length ? times : null;
-            });
-            if (!reading.Wait(Limit) || reading.Result is null)
-                throw new InvalidOperationException($"'{string.Join(' ', command)}' did not print \"{lines[^1]}\" within {Limit.TotalSeconds} s.");
-            // What the game prints while it closes must not block it.
-            _ = process.StandardOutput.ReadToEndAsync();
-            close?.Invoke(process);
-            return reading.Result;
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit();
-            }
-        }
+        using var process = WatchedProcess.Start(command);
+        var times = process.WaitFor(lines);
+        if (closeGently)
+            process.CloseGently();
+        return times;
     }
 }

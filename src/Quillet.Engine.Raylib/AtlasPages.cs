@@ -4,12 +4,12 @@ using RlImage = Raylib_cs.Image;
 
 namespace Quillet.Engine.Raylib;
 
-/// <summary>Atlas pages filled on the CPU and not yet uploaded (<see cref="SpriteAtlas"/>): where each sprite went, the pages' pixels, which sprites decoded.</summary>
-internal sealed unsafe record AtlasPages(List<SpriteAtlas.Slot> Slots, RlImage[] Pages, bool[] Decoded)
+/// <summary>
+/// Atlas pages filled on the CPU and not yet uploaded (<see cref="SpriteAtlas"/>): the sprites they were made for,
+/// where each went, the pages' pixels, which sprites decoded.
+/// </summary>
+internal sealed unsafe record AtlasPages(IReadOnlyList<Sprite> Group, List<SpriteAtlas.Slot> Slots, RlImage[] Pages, bool[] Decoded)
 {
-    /// <summary>The sprites on the pages.</summary>
-    public IEnumerable<Sprite> Sprites => Slots.Select(static s => s.Sprite);
-
     /// <summary>Frees the pages' pixels; safe to call again.</summary>
     public void Free()
     {

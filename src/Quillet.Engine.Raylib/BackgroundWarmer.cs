@@ -25,9 +25,17 @@ internal sealed class BackgroundWarmer : IDisposable
     private Thread? _worker;
     private volatile bool _stopping;
 
+    // Works queued and not yet uploaded or skipped.
+    private int _outstanding;
+    private bool _drainedOnce;
+
+    /// <summary>Raised on the main thread the first time every queued work is done: the start's warming is over.</summary>
+    public event Action? FirstDrained;
+
     /// <summary>Queues a work for the worker.</summary>
     public void Add(IGpuWork work)
     {
+        Interlocked.Increment(ref _outstanding);
         lock (_gate)
             _waiting.Enqueue(work);
         _signal.Release();
@@ -54,8 +62,14 @@ internal sealed class BackgroundWarmer : IDisposable
             if (!work.Finish(deadline))
                 return;
             _made.TryDequeue(out _);
+            Interlocked.Decrement(ref _outstanding);
             if (GetTime() >= deadline)
-                return;
+                break;
+        }
+        if (!_drainedOnce && Volatile.Read(ref _outstanding) == 0)
+        {
+            _drainedOnce = true;
+            FirstDrained?.Invoke();
         }
     }
 
@@ -80,8 +94,13 @@ internal sealed class BackgroundWarmer : IDisposable
             IGpuWork? work;
             lock (_gate)
                 work = _waiting.Count > 0 ? _waiting.Dequeue() : null;
-            if (work is null || !work.IsNeeded)
+            if (work is null)
                 continue;
+            if (!work.IsNeeded)
+            {
+                Interlocked.Decrement(ref _outstanding);
+                continue;
+            }
             work.Make();
             if (_stopping)
             {

@@ -94,6 +94,7 @@ public sealed class DesktopHost : EngineHost
         _window = window!;
         _input = new DesktopInput(_window);
         _renderer = new RaylibRenderer();
+        _renderer.WarmingDone += NativeHeap.KeepDrawBlocks;
         _draw = DrawFrame;
         World.Viewport.Resize(RenderSize());
         ShowLaunchFrame(launchColour);
@@ -167,6 +168,8 @@ public sealed class DesktopHost : EngineHost
         // Once the first frame is out of the way: the splash waits three seconds before the main screen.
         if (!_compileNoted)
             CodeWarming.Start(GameCode());
+        // The background warming starts now; the window's and the GL's own start are done.
+        NativeHeap.GiveBackLargeBlocks();
     }
 
     // The game builds its first scene and that scene's first frame loads what it needs before it can be drawn; until
@@ -219,6 +222,7 @@ public sealed class DesktopHost : EngineHost
     }
 
     // A new scene is prepared as it is first drawn, after its objects have started: what they set up then is made too.
+    // The first scene shows while the content loads; from the next one on, what the scene before left is given back.
     private void DrawFrame(World world)
     {
         bool mustDraw = false;
@@ -226,6 +230,8 @@ public sealed class DesktopHost : EngineHost
         {
             _preparedSceneLoads = world.SceneLoads;
             _renderer.Prepare(world);
+            if (world.SceneLoads > 1)
+                ManagedHeap.GiveBackGarbage();
             _sceneShown = true;
             mustDraw = true;
         }

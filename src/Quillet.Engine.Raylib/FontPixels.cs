@@ -7,8 +7,9 @@ namespace Quillet.Engine.Raylib;
 
 /// <summary>
 /// One size of a typeface rasterised on the CPU, on any thread: every letter of <see cref="FontGlyphs"/> packed on
-/// one atlas, already premultiplied, so the only GL work left is one upload. Reading the GL's own atlas back to
-/// premultiply it cost a software GL seven times as much as making it.
+/// one atlas of coverage, one byte a pixel, drawn as premultiplied white (<see cref="CoverageTexture"/>), so the only
+/// GL work left is one upload. Reading the GL's own atlas back to premultiply it cost a software GL seven times as
+/// much as making it.
 /// </summary>
 internal sealed unsafe class FontPixels : IDisposable
 {
@@ -53,15 +54,14 @@ internal sealed unsafe class FontPixels : IDisposable
             pixels.Dispose();
             return null;
         }
-        pixels.Premultiply();
+        pixels.KeepCoverage();
         return pixels;
     }
 
     /// <summary>Uploads the atlas (on the main thread); the returned font owns the letters from then on, and is freed with UnloadFont.</summary>
     public Font Upload()
     {
-        var texture = LoadTextureFromImage(_atlas);
-        UnloadImage(_atlas);
+        var texture = CoverageTexture.Upload(_atlas);
         _atlas = default;
         if (texture.Id == 0)
         {
@@ -98,17 +98,19 @@ internal sealed unsafe class FontPixels : IDisposable
         _recs = null;
     }
 
-    /// <summary>
-    /// The atlas is white with coverage in alpha, and drawing is premultiplied: grey takes the alpha's value.
-    /// It stays grey-and-alpha (two bytes a pixel), which the GPU reads as (a, a, a, a).
-    /// </summary>
+    /// <summary>The atlas is white with coverage in alpha: the alpha alone is kept.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Premultiply()
+    private void KeepCoverage()
     {
         if (_atlas.Format != PixelFormat.UncompressedGrayAlpha)
             ImageFormat(ref _atlas, PixelFormat.UncompressedGrayAlpha);
-        var pixels = new Span<byte>(_atlas.Data, _atlas.Width * _atlas.Height * 2);
-        for (int i = 0; i < pixels.Length; i += 2)
-            pixels[i] = pixels[i + 1];
+        int count = _atlas.Width * _atlas.Height;
+        var pixels = (byte*)_atlas.Data;
+        var coverage = (byte*)MemAlloc((uint)count);
+        for (int i = 0; i < count; i++)
+            coverage[i] = pixels[(i * 2) + 1];
+        MemFree(_atlas.Data);
+        _atlas.Data = coverage;
+        _atlas.Format = PixelFormat.UncompressedGrayscale;
     }
 }

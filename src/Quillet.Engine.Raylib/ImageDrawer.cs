@@ -31,5 +31,8 @@ internal sealed class ImageDrawer(TextureCache textures)
         float sourceWidth = whole.Width * fill;
         var source = new Rectangle(whole.X, whole.Y, placement.Mirrored ? -sourceWidth : sourceWidth, whole.Height);
         DrawTexturePro(texture.Texture, source, dest, origin, placement.Rotation, tint);
+        float texelsPerPixel = TextureDetail.TexelsPerPixel(whole.Width, whole.Height, size.X, size.Y);
+        if (texelsPerPixel < texture.SharpDownTo)
+            textures.Refine(image.Sprite!, texture, texelsPerPixel);
     }
 }

@@ -19,7 +19,8 @@ internal sealed class ParticleDrawer(TextureCache textures)
             return;
         Texture2D texture;
         Rectangle source;
-        if (emitter.Sprite is { } sprite && textures.Get(sprite) is { IsValid: true } made)
+        var made = emitter.Sprite is { } sprite ? textures.Get(sprite) : null;
+        if (made is { IsValid: true })
         {
             texture = made.Texture;
             source = made.Source;
@@ -31,6 +32,7 @@ internal sealed class ParticleDrawer(TextureCache textures)
         }
         // The camera neither rotates nor skews, so one length converts world units to pixels.
         float pixelsPerUnit = new Vector2(worldToScreen.M21, worldToScreen.M22).Length();
+        float largest = 0f;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var particle = ref particles[i];
@@ -38,11 +40,17 @@ internal sealed class ParticleDrawer(TextureCache textures)
             float size = particle.Size * pixelsPerUnit;
             if (tint.A == 0 || size <= 0f)
                 continue;
+            largest = Math.Max(largest, size);
             var centre = Vector2.Transform(particle.Position, worldToScreen);
             var dest = new Rectangle(centre.X, centre.Y, size, size);
             // Counter-clockwise in a y-up world is clockwise-negative on a y-down screen.
             DrawTexturePro(texture, source, dest, new Vector2(size * 0.5f), -particle.Rotation, tint);
         }
+        if (made is not { IsValid: true } || largest <= 0f)
+            return;
+        float texelsPerPixel = TextureDetail.TexelsPerPixel(source.Width, source.Height, largest, largest);
+        if (texelsPerPixel < made.SharpDownTo)
+            textures.Refine(emitter.Sprite!, made, texelsPerPixel);
     }
 
     private unsafe Texture2D SoftSquare()

@@ -15,9 +15,9 @@ namespace Quillet.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    private readonly TextureCache _textures = new();
-    private readonly FontCache _fonts = new();
     private readonly BackgroundWarmer _warmer = new();
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts = new();
     private readonly ImageDrawer _images;
     private readonly LetterboxDrawer _bars;
     private readonly TextDrawer _texts;
@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Creates a renderer; the window must be open.</summary>
     public RaylibRenderer()
     {
+        _textures = new TextureCache(_warmer);
         _images = new ImageDrawer(_textures);
         _bars = new LetterboxDrawer(_textures);
         _texts = new TextDrawer(_fonts);
@@ -34,12 +35,23 @@ public sealed class RaylibRenderer : IDisposable
         _preparer = new ScenePreparer(_textures, _fonts, _warmer);
     }
 
+    /// <summary>Raised on the main thread once the background warming first has nothing left to make: what the start makes is made.</summary>
+    public event Action? WarmingDone
+    {
+        add => _warmer.FirstDrained += value;
+        remove => _warmer.FirstDrained -= value;
+    }
+
     /// <summary>
     /// Makes ahead of drawing the textures and font sizes the world's scene uses (hidden objects included), and hands
     /// every newly loaded bundle's pictures and font sizes to the background warming, so neither a scene's first
     /// frames nor a screen opened later stop to make them.
     /// </summary>
-    public void Prepare(World world) => _preparer.Prepare(world);
+    public void Prepare(World world)
+    {
+        FitWindow(world);
+        _preparer.Prepare(world);
+    }
 
     /// <summary>Clears the window to the letterbox bars with the canvas, at <paramref name="canvas"/>, in one colour.</summary>
     public static void DrawCanvas(PixelRectangle canvas, Color colour)
@@ -54,6 +66,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draws the frame's draw list.</summary>
     public void Draw(World world)
     {
+        FitWindow(world);
         var canvas = world.Viewport.CanvasPixels;
         var (x, y, width, height) = canvas;
 
@@ -90,6 +103,8 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Uploads what the background warming made, as every drawn frame does; call on a frame that is not drawn.</summary>
     public void PumpWarming() => _warmer.Pump();
+    // Textures made from now on hold the levels this window's canvas shows; a resized window changes that.
+    private void FitWindow(World world) => _textures.LeftOut = TextureDetail.ForCanvas(world.Viewport.Scale);
 
     /// <summary>Stops the background warming and frees every texture and font; call before the window closes.</summary>
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillet.Engine.Content;
 using Quillet.Engine.Particles;
 using Quillet.Engine.Rendering;
@@ -8,20 +9,19 @@ namespace Quillet.Engine.Raylib;
 
 /// <summary>
 /// Finds what a scene will draw and has it made before its first frame, on all cores: the scene's sprites that
-/// have no texture yet and the font sizes of its texts (hidden objects included). A bundle seen for the first
-/// time goes to the background warming: its small sprites onto atlas pages, then its fonts at the sizes the
-/// game's texts take in this window, then its other pictures, so later screens find them made.
+/// have no texture yet, or one with fewer levels than the size they are drawn at needs (<see cref="TextureDetail"/>),
+/// and the font sizes of its texts (hidden objects included). A bundle seen for the first time goes to the background
+/// warming: its small sprites onto atlas pages, then its fonts at the sizes the game's texts take in this window, then
+/// its other pictures, so later screens find them made.
 /// </summary>
 internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, BackgroundWarmer warmer)
 {
     /// <summary>Font sizes are warmed up to letters this tall on the canvas (titles and scores, text size setting included).</summary>
     public const float LargestWarmedLetters = 130f;
 
-    // The background worker shares the machine with the frames and the GL's own threads.
-    private const int BackgroundCores = 2;
-
     private readonly HashSet<AssetBundle> _seen = [];
-    private readonly HashSet<Sprite> _sprites = [];
+    // Each sprite the scene draws, with the most of its texels it shows on one screen pixel anywhere in it.
+    private readonly Dictionary<Sprite, float> _sprites = [];
     private readonly List<Text> _texts = [];
     private readonly List<IGpuWork> _works = [];
 
@@ -36,14 +36,20 @@ internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, Back
         _sprites.Clear();
         _texts.Clear();
         _works.Clear();
-        foreach (var root in world.Roots)
-            Collect(root);
-        foreach (var sprite in _sprites)
-        {
-            if (sprite.NativeHandle is null)
-                _works.Add(new SpriteWork(textures, sprite));
-        }
         var toScreen = world.WorldToScreenMatrix();
+        foreach (var root in world.Roots)
+            Collect(root, toScreen);
+        foreach (var (sprite, texelsPerPixel) in _sprites)
+        {
+            int leftOut = Math.Min(textures.LeftOut, TextureDetail.For(texelsPerPixel));
+            if (sprite.NativeHandle is null)
+                _works.Add(new SpriteWork(textures, sprite, leftOut));
+            // An atlas is made again in the background: its pages are shared and large.
+            else if (sprite.NativeHandle is SpriteTexture { IsValid: true, OnAtlas: true } placed)
+                textures.Refine(sprite, placed, texelsPerPixel);
+            else if (sprite.NativeHandle is SpriteTexture { IsValid: true } own && leftOut < own.LeftOut)
+                _works.Add(new SpriteWork(textures, sprite, leftOut));
+        }
         foreach (var text in _texts)
         {
             float pixelSize = text.FontSize * ScreenPlacement.From(text.Transform.WorldMatrix * toScreen).Scale.Y;
@@ -68,7 +74,7 @@ internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, Back
                 (SpriteAtlas.Fits(sprite) ? small : large).Add(sprite);
         }
         if (small.Count > 0)
-            warmer.Add(new AtlasWork(textures, small, BackgroundCores));
+            warmer.Add(new AtlasWork(textures, small, textures.LeftOut));
         int largestSize = FontFace.SizeFor(LargestWarmedLetters * pixelsPerUnit);
         foreach (var entry in bundle.Assets)
         {
@@ -79,20 +85,22 @@ internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, Back
                 warmer.Add(new FontWork(face, size));
         }
         foreach (var sprite in large)
-            warmer.Add(new SpriteWork(textures, sprite));
+            warmer.Add(new SpriteWork(textures, sprite, textures.LeftOut));
     }
 
-    private void Collect(SceneObject node)
+    private void Collect(SceneObject node, in Matrix3x2 toScreen)
     {
         foreach (var component in node.Components)
         {
             switch (component)
             {
-                case UiImage { Sprite: { } sprite }:
-                    _sprites.Add(sprite);
+                case UiImage { Sprite: { } sprite } image:
+                    var size = image.Transform.RectSize * ScreenPlacement.From(image.Transform.WorldMatrix * toScreen).Scale;
+                    Note(sprite, size.X > 0f && size.Y > 0f ? TextureDetail.TexelsPerPixel(sprite.Width, sprite.Height, size.X, size.Y) : float.PositiveInfinity);
                     break;
                 case ParticleEmitter { Sprite: { } sprite }:
-                    _sprites.Add(sprite);
+                    // How large its particles grow is known only as they fly: the drawing asks for more levels if need be.
+                    Note(sprite, float.PositiveInfinity);
                     break;
                 case Text text:
                     _texts.Add(text);
@@ -100,6 +108,9 @@ internal sealed class ScenePreparer(TextureCache textures, FontCache fonts, Back
             }
         }
         foreach (var child in node.Children)
-            Collect(child);
+            Collect(child, toScreen);
     }
+
+    private void Note(Sprite sprite, float texelsPerPixel) =>
+        _sprites[sprite] = _sprites.TryGetValue(sprite, out float seen) ? Math.Min(seen, texelsPerPixel) : texelsPerPixel;
 }

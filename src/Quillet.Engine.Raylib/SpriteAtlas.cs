@@ -45,11 +45,14 @@ internal static unsafe class SpriteAtlas
             pages[p] = NewPage(PageWidth, pageHeights[p]);
         var decoded = new bool[slots.Count];
         Parallel.For(0, slots.Count, new ParallelOptions { MaxDegreeOfParallelism = cores }, i => decoded[i] = Place(slots[i], pages[slots[i].Page]));
-        return new AtlasPages(slots, pages, decoded);
+        return new AtlasPages(sprites, slots, pages, decoded);
     }
 
-    /// <summary>Each sprite's place on the uploaded pages; sprites whose PNG did not decode, or whose page has no texture, are left out.</summary>
-    public static List<(Sprite Sprite, SpriteTexture Texture)> Places(AtlasPages atlas, Texture2D[] pageTextures)
+    /// <summary>
+    /// Each sprite's place on the pages uploaded with <paramref name="leftOut"/> levels left out; sprites whose PNG did
+    /// not decode, or whose page has no texture, are left out.
+    /// </summary>
+    public static List<(Sprite Sprite, SpriteTexture Texture)> Places(AtlasPages atlas, Texture2D[] pageTextures, int leftOut)
     {
         var placed = new List<(Sprite, SpriteTexture)>(atlas.Slots.Count);
         for (int i = 0; i < atlas.Slots.Count; i++)
@@ -59,7 +62,7 @@ internal static unsafe class SpriteAtlas
             if (!atlas.Decoded[i] || page.Id == 0)
                 continue;
             var source = new Rectangle(slot.X + Gutter, slot.Y + Gutter, slot.Sprite.Width, slot.Sprite.Height);
-            placed.Add((slot.Sprite, new SpriteTexture(page, source, onAtlas: true)));
+            placed.Add((slot.Sprite, new SpriteTexture(page, source, leftOut, atlas.Group)));
         }
         return placed;
     }

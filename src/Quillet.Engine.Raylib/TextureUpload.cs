@@ -8,14 +8,17 @@ namespace Quillet.Engine.Raylib;
 /// A prepared picture (RGBA, premultiplied, its smaller levels after it, as <see cref="MipmappedPixels"/> lays them
 /// out) turned into a trilinear, clamped texture in steps: first the storage for every level, then bands of rows of
 /// about a megabyte. On a software GL a large texture made in one call held its frame up by 20-30 ms, most of it
-/// the storage and the levels' reshaping; in steps, the storage takes one frame's share and the rows another. Owns the
-/// picture's pixels, and frees them once they are uploaded. Main thread only.
+/// the storage and the levels' reshaping; in steps, the storage takes one frame's share and the rows another. The
+/// largest levels can be left out (<see cref="TextureDetail"/>): the texture keeps the picture's own width and height,
+/// so a sprite's rectangle in it stays in the picture's pixels. Owns the picture's pixels, and frees them once they
+/// are uploaded. Main thread only.
 /// </summary>
 internal sealed unsafe class TextureUpload : IDisposable
 {
     private const int BandBytes = 1 << 20;
 
     private readonly GlTextureCalls? _gl;
+    private readonly int _leftOut;
     private RlImage _image;
     private Texture2D _texture;
     private int _level;
@@ -25,12 +28,17 @@ internal sealed unsafe class TextureUpload : IDisposable
     private long _levelOffset;
 
     /// <param name="image">The picture; an invalid one (a PNG that did not decode) makes no texture.</param>
-    /// <param name="gl">The calls for steps, or null to upload the picture whole in the first step.</param>
-    public TextureUpload(RlImage image, GlTextureCalls? gl)
+    /// <param name="gl">The calls for steps, or null to upload the picture whole in the first step (every level).</param>
+    /// <param name="leftOut">How many of the largest levels to leave out; at least one level is always kept.</param>
+    public TextureUpload(RlImage image, GlTextureCalls? gl, int leftOut = 0)
     {
         _image = image;
         _gl = gl;
+        _leftOut = gl is null ? 0 : Math.Clamp(leftOut, 0, Math.Max(0, image.Mipmaps - 1));
     }
+
+    /// <summary>How many of the largest levels the texture leaves out.</summary>
+    public int LeftOut => _leftOut;
 
     /// <summary>True once the texture is whole, or once it is known none can be made.</summary>
     public bool IsDone { get; private set; }
@@ -75,28 +83,35 @@ internal sealed unsafe class TextureUpload : IDisposable
 
     private void Allocate(GlTextureCalls gl)
     {
-        uint id = gl.Allocate(_image.Width, _image.Height, _image.Mipmaps);
+        (_levelWidth, _levelHeight) = (_image.Width, _image.Height);
+        for (_level = 0; _level < _leftOut; _level++)
+        {
+            _levelOffset += (long)_levelWidth * _levelHeight * 4;
+            _levelWidth = Math.Max(1, _levelWidth / 2);
+            _levelHeight = Math.Max(1, _levelHeight / 2);
+        }
+        uint id = gl.Allocate(_levelWidth, _levelHeight, _image.Mipmaps - _leftOut);
         if (id == 0)
         {
             Complete(default);
             return;
         }
+        // The picture's own size: drawing reads it only to turn a rectangle of pixels into texture coordinates.
         _texture = Configured(new Texture2D
         {
             Id = id,
             Width = _image.Width,
             Height = _image.Height,
-            Mipmaps = _image.Mipmaps,
+            Mipmaps = _image.Mipmaps - _leftOut,
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
-        (_levelWidth, _levelHeight) = (_image.Width, _image.Height);
     }
 
     private void WriteBand(GlTextureCalls gl)
     {
         int rowBytes = _levelWidth * 4;
         int rows = Math.Clamp(BandBytes / rowBytes, 1, _levelHeight - _row);
-        gl.WriteRows(_texture.Id, _level, _row, _levelWidth, rows, (byte*)_image.Data + _levelOffset + ((long)_row * rowBytes));
+        gl.WriteRows(_texture.Id, _level - _leftOut, _row, _levelWidth, rows, (byte*)_image.Data + _levelOffset + ((long)_row * rowBytes));
         _row += rows;
         if (_row < _levelHeight)
             return;

@@ -7,7 +7,8 @@ namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>
 /// A picture uploaded a step at a time, as the background warming spreads it over frames, shows the same at every
-/// size as one uploaded whole: every band of rows and every smaller level lands where it belongs.
+/// size as one uploaded whole: every band of rows and every smaller level lands where it belongs, also when its
+/// largest level is left out.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class TextureUploadTests
@@ -20,15 +21,16 @@ public sealed class TextureUploadTests
     private const int Yellow = 0xffff00;
 
     [SkippableTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void APictureUploadedInStepsShowsAtEverySizeAsOneUploadedWhole(bool inSteps)
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void APictureUploadedInStepsShowsAtEverySizeAsOneUploadedWhole(bool inSteps, int leftOut)
     {
         using var display = DisplayRequirement.Open();
         using var window = new RendererWindow(800, 600);
         var gl = inSteps ? GlTextureCalls.Load() : null;
         Skip.If(inSteps && gl is null, "This GL has no immutable texture storage, so textures are uploaded whole.");
-        using var upload = new TextureUpload(Quadrants(), gl);
+        using var upload = new TextureUpload(Quadrants(), gl, leftOut);
 
         int unfinishedSteps = 0;
         // A deadline already past: one step a call.
@@ -40,6 +42,8 @@ public sealed class TextureUploadTests
         var texture = upload.Texture;
         try
         {
+            // The picture's own size, whatever levels the texture holds: sprites' rectangles are in its pixels.
+            Assert.Equal((Width, Height, leftOut), (texture.Width, texture.Height, upload.LeftOut));
             // The largest level alone takes several bands; whole, it is one step.
             Assert.True(inSteps ? unfinishedSteps > 4 : unfinishedSteps == 0, $"{unfinishedSteps} unfinished steps");
             // Full size (the largest level, cut by the window's right edge), half size and a sixteenth (smaller levels).
