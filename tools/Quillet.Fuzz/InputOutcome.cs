@@ -5,11 +5,11 @@ namespace Quillet.Fuzz;
 /// <param name="Fault">How the reader broke, or null when it kept its promises.</param>
 public sealed record InputOutcome(string Summary, Fault? Fault)
 {
-    /// <summary>The reader took the input and kept its promises about the result.</summary>
-    public static InputOutcome Accepted { get; } = new("accepted", null);
+    /// <summary>The reader returned and kept its promises about the result (a damaged file it set aside included).</summary>
+    public static InputOutcome Accepted { get; } = new("handled as promised", null);
 
     /// <summary>The reader refused the input with <paramref name="error"/>, its own clear error.</summary>
-    public static InputOutcome RefusedWith(Exception error) => new($"refused as the reader promises ({error.GetType().Name}: {error.Message})", null);
+    public static InputOutcome RefusedWith(Exception error) => new($"refused as promised ({error.GetType().Name}: {error.Message})", null);
 
     /// <summary>The reader broke as <paramref name="fault"/> tells.</summary>
     public static InputOutcome Broken(Fault fault) => new($"{fault.Kind} {fault.Signature}", fault);

@@ -27,7 +27,7 @@ public static class Program
 
         if (options.ReplayFiles.Count > 0)
         {
-            return Replay.Run(options.ReplayFiles, options.Targets.SingleOrDefault(), Console.Out);
+            return Replay.Run(options.ReplayFiles, options.Targets.SingleOrDefault(), FuzzTargets.All, Console.Out);
         }
 
         if (options.ServeAfl)

@@ -6,18 +6,23 @@ namespace Quillet.Fuzz;
 /// </summary>
 public static class Replay
 {
-    /// <summary>Replays each of <paramref name="files"/>; 1 when any still shows a fault, 2 when a target cannot be told or a file read.</summary>
-    public static int Run(IReadOnlyList<string> files, string? targetName, TextWriter output)
+    /// <summary>
+    /// Replays each of <paramref name="files"/> on its target among <paramref name="targets"/>; 1 when any still
+    /// shows a fault, 2 when a file's target cannot be told or the file cannot be read.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> files, string? targetName, IReadOnlyList<(string Name, Func<FuzzTarget> Create)> targets, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(targets);
         ArgumentNullException.ThrowIfNull(output);
         var faults = 0;
         foreach (var file in files)
         {
-            var name = targetName ?? TargetOf(Path.GetFileName(file));
-            if (name is null)
+            var name = targetName ?? TargetOf(Path.GetFileName(file), targets);
+            var create = targets.FirstOrDefault(target => target.Name == name).Create;
+            if (create is null)
             {
-                output.WriteLine($"{file}: the file's name does not start with a target's name; give one with --target.");
+                output.WriteLine($"{file}: the file's name does not start with a target's name; give the target with --target.");
                 return 2;
             }
 
@@ -32,7 +37,7 @@ public static class Replay
                 return 2;
             }
 
-            using var target = FuzzTargets.Find(name)!();
+            using var target = create();
             var outcome = InputCheck.Feed(target, input);
             output.WriteLine($"{file}: {name} {outcome.Summary}");
             if (outcome.Fault is { } fault)
@@ -46,8 +51,8 @@ public static class Replay
     }
 
     // Findings are saved as "<target>-<kind>-…"; the longest name wins, so "saved-game-…" is not taken for another target.
-    private static string? TargetOf(string fileName) =>
-        FuzzTargets.All.Select(target => target.Name)
+    private static string? TargetOf(string fileName, IReadOnlyList<(string Name, Func<FuzzTarget> Create)> targets) =>
+        targets.Select(target => target.Name)
             .Where(name => fileName.StartsWith(name + "-", StringComparison.Ordinal))
             .MaxBy(name => name.Length);
 }
