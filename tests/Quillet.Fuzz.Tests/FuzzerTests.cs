@@ -85,15 +85,4 @@ public sealed class FuzzerTests : IDisposable
     }
 
     private static List<byte[]> Inputs(Mutator mutator) => [.. Enumerable.Range(0, 500).Select(_ => mutator.Next())];
-
-    private sealed class FakeTarget(Action<byte[]> feed, long budget = long.MaxValue) : FuzzTarget
-    {
-        public override IReadOnlyList<byte[]> Seeds { get; } = ["!seed"u8.ToArray()];
-
-        public override void Feed(byte[] input) => feed(input);
-
-        public override bool IsClearError(Exception error) => error is InvalidDataException;
-
-        public override long AllocationBudget(byte[] input) => budget;
-    }
 }

@@ -25,4 +25,22 @@ public sealed class ReaderFuzzTests : IDisposable
         Assert.True(report.Findings.Count == 0, string.Join("\n\n", report.Findings));
         Assert.Equal(target.Seeds.Count + Iterations, report.Iterations);
     }
+
+    // A coverage-guided run and a replay feed a target inputs it did not make: its first input must be read as it is
+    // read after its seeds were made.
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void AReaderTakesAnInputBeforeItsSeedsAreMadeAsItDoesAfter(string name)
+    {
+        var create = FuzzTargets.Find(name)!;
+        using var seeded = create();
+        var seed = seeded.Seeds[0];
+        using var fresh = create();
+
+        var first = InputCheck.Feed(fresh, seed);
+        var after = InputCheck.Feed(seeded, seed);
+
+        Assert.Null(first.Fault);
+        Assert.True(first == InputOutcome.Accepted == (after == InputOutcome.Accepted), $"first: {first.Summary}; after its seeds: {after.Summary}");
+    }
 }

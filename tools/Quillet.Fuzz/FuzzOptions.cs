@@ -15,8 +15,15 @@ public sealed record FuzzOptions
           --iterations N     mutated inputs per target at most (default: no limit)
           --hang-seconds N   how long one input may take before it is a hang (default 10)
           --findings DIR     where inputs that show a fault are saved (default ./fuzz-findings)
+          --replay FILE      feed this saved input once and say what the reader did; may be given more
+                             than once (the target is --target, else the one the file's name starts with)
           --help             this text
-        Exit code: 0 no findings, 1 findings, 2 a wrong command line.
+        For a coverage-guided run (tools/fuzz-deep drives these), with exactly one --target:
+          --write-seeds DIR  write the target's real inputs into DIR, one file each
+          --write-dictionary FILE
+                             write the target's tokens to FILE as an afl dictionary
+          --afl              serve the target to afl-fuzz, which starts this program
+        Exit code: 0 no findings, 1 findings, 2 a wrong command line or a file that cannot be read.
         """;
 
     /// <summary>Wall time for the whole run.</summary>
@@ -37,6 +44,18 @@ public sealed record FuzzOptions
     /// <summary>Where findings are saved.</summary>
     public string FindingsFolder { get; init; } = Path.GetFullPath("fuzz-findings");
 
+    /// <summary>Saved inputs to feed once each instead of fuzzing.</summary>
+    public IReadOnlyList<string> ReplayFiles { get; init; } = [];
+
+    /// <summary>Where to write the one target's real inputs, or null.</summary>
+    public string? SeedsFolder { get; init; }
+
+    /// <summary>Where to write the one target's tokens as an afl dictionary, or null.</summary>
+    public string? DictionaryFile { get; init; }
+
+    /// <summary>Whether the one target is served to afl-fuzz.</summary>
+    public bool ServeAfl { get; init; }
+
     /// <summary>Whether only the usage was asked for.</summary>
     public bool Help { get; init; }
 
@@ -46,6 +65,7 @@ public sealed record FuzzOptions
     {
         var options = new FuzzOptions();
         var targets = new List<string>();
+        var replays = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -68,6 +88,18 @@ public sealed record FuzzOptions
                 case "--findings":
                     options = options with { FindingsFolder = Path.GetFullPath(Value(args, ++i)) };
                     break;
+                case "--replay":
+                    replays.Add(Value(args, ++i));
+                    break;
+                case "--write-seeds":
+                    options = options with { SeedsFolder = Path.GetFullPath(Value(args, ++i)) };
+                    break;
+                case "--write-dictionary":
+                    options = options with { DictionaryFile = Path.GetFullPath(Value(args, ++i)) };
+                    break;
+                case "--afl":
+                    options = options with { ServeAfl = true };
+                    break;
                 case "--target":
                     var name = Value(args, ++i);
                     targets.Add(FuzzTargets.Find(name) is null ? throw new FormatException($"unknown target {name}") : name);
@@ -77,7 +109,17 @@ public sealed record FuzzOptions
             }
         }
 
-        return options with { Targets = targets };
+        if ((options.ServeAfl || options.SeedsFolder is not null || options.DictionaryFile is not null) && targets.Count != 1)
+        {
+            throw new FormatException("--afl, --write-seeds and --write-dictionary take exactly one --target");
+        }
+
+        if (replays.Count > 0 && targets.Count > 1)
+        {
+            throw new FormatException("--replay takes at most one --target");
+        }
+
+        return options with { Targets = targets, ReplayFiles = replays };
     }
 
     private static string Value(IReadOnlyList<string> args, int i) =>

@@ -76,7 +76,7 @@ public sealed class Fuzzer
             {
                 _stop = true;
                 var input = Volatile.Read(ref _current) ?? [];
-                Record(FindingKind.Hang, "hang", $"One input took longer than {_limits.HangLimit.TotalSeconds} s.", input);
+                Record(new Fault(FindingKind.Hang, "hang", $"One input took longer than {_limits.HangLimit.TotalSeconds} s."), input);
                 return Report(hung: true);
             }
         }
@@ -108,42 +108,29 @@ public sealed class Fuzzer
     {
         Volatile.Write(ref _current, input);
         Interlocked.Exchange(ref _currentStarted, Stopwatch.GetTimestamp());
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        try
-        {
-            _target.Feed(input);
-        }
-        catch (Exception e) when (_target.IsClearError(e))
-        {
-            // The reader refused the input as it promises to.
-        }
-        catch (Exception e)
-        {
-            var site = e.TargetSite is { } method ? $"{method.DeclaringType?.Name}.{method.Name}" : "?";
-            Record(FindingKind.Crash, $"{e.GetType().Name} at {site}", e.ToString(), input);
-        }
-
+        var fault = InputCheck.Feed(_target, input).Fault;
         Interlocked.Exchange(ref _currentStarted, 0);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var budget = _target.AllocationBudget(input);
-        if (allocated > budget)
+        if (fault is not null)
         {
-            Record(FindingKind.BlowUp, "allocation", $"One input of {input.Length} bytes allocated {allocated} bytes; the budget is {budget}.", input);
+            Record(fault, input);
         }
 
         Interlocked.Increment(ref _iterations);
     }
 
-    private void Record(FindingKind kind, string signature, string description, byte[] input)
+    private void Record(Fault fault, byte[] input)
     {
         lock (_gate)
         {
-            if (_findings.ContainsKey(signature))
+            if (_findings.ContainsKey(fault.Signature))
             {
                 return;
             }
 
-            _findings[signature] = new Finding(_name, kind, signature, description, input) { SavedAs = Save(kind, description, input) };
+            _findings[fault.Signature] = new Finding(_name, fault.Kind, fault.Signature, fault.Description, input)
+            {
+                SavedAs = Save(fault.Kind, fault.Description, input),
+            };
         }
     }
 

@@ -25,6 +25,43 @@ public static class Program
             return 0;
         }
 
+        if (options.ReplayFiles.Count > 0)
+        {
+            return Replay.Run(options.ReplayFiles, options.Targets.SingleOrDefault(), FuzzTargets.All, Console.Out);
+        }
+
+        if (options.ServeAfl)
+        {
+            AflHarness.Serve(FuzzTargets.Find(options.Targets[0])!);
+            return 0;
+        }
+
+        if (options.SeedsFolder is not null || options.DictionaryFile is not null)
+        {
+            return Export(options);
+        }
+
+        return Mutate(options);
+    }
+
+    private static int Export(FuzzOptions options)
+    {
+        using var target = FuzzTargets.Find(options.Targets[0])!();
+        if (options.SeedsFolder is { } folder)
+        {
+            SeedExport.WriteSeeds(target, folder);
+        }
+
+        if (options.DictionaryFile is { } dictionary)
+        {
+            SeedExport.WriteDictionary(target, dictionary);
+        }
+
+        return 0;
+    }
+
+    private static int Mutate(FuzzOptions options)
+    {
         var names = options.Targets.Count > 0 ? options.Targets : [.. FuzzTargets.All.Select(target => target.Name)];
         var share = options.Duration / names.Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Fuzzing {string.Join(", ", names)} for {share.TotalSeconds:0.#} s each, seed {options.Seed}"));

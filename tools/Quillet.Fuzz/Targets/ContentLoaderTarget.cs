@@ -13,8 +13,12 @@ public sealed class ContentLoaderTarget : FuzzTarget
     private readonly ShippedContent _shipped = ShippedContent.BesideProgram();
     private readonly Lazy<IReadOnlyList<byte[]>> _seeds;
 
-    /// <summary>Makes a scratch content folder for the run.</summary>
-    public ContentLoaderTarget() => _seeds = new Lazy<IReadOnlyList<byte[]>>(MakeSeeds);
+    /// <summary>Makes a scratch content folder for the run, with the sound shared bundle in it from the start.</summary>
+    public ContentLoaderTarget()
+    {
+        _shipped.WriteScrambled(_folder, ContentLoader.SharedBundleName, _shipped.Sample(ContentLoader.SharedBundleName));
+        _seeds = new Lazy<IReadOnlyList<byte[]>>(MakeSeeds);
+    }
 
     /// <inheritdoc/>
     public override IReadOnlyList<byte[]> Seeds => _seeds.Value;
@@ -38,9 +42,5 @@ public sealed class ContentLoaderTarget : FuzzTarget
     /// <inheritdoc/>
     protected override void Dispose(bool disposing) => Directory.Delete(_folder, recursive: true);
 
-    private IReadOnlyList<byte[]> MakeSeeds()
-    {
-        _shipped.WriteScrambled(_folder, ContentLoader.SharedBundleName, _shipped.Sample(ContentLoader.SharedBundleName));
-        return [_shipped.Transform(_shipped.Sample(ContentLoader.MainBundleName))];
-    }
+    private IReadOnlyList<byte[]> MakeSeeds() => [_shipped.Transform(_shipped.Sample(ContentLoader.MainBundleName))];
 }
