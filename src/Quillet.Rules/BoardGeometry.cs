@@ -12,10 +12,10 @@ public sealed class BoardGeometry
     /// <summary>The most rows, and the most columns, a board may have.</summary>
     public const int MaxLines = 10;
 
+    private static readonly ConcurrentDictionary<(int, int), BoardGeometry> Known = new();
+
     /// <summary>The board of a new game.</summary>
     public static BoardGeometry Standard { get; } = Of(8, 8);
-
-    private static readonly ConcurrentDictionary<(int, int), BoardGeometry> Known = new();
 
     private readonly UInt128[] _rows;
     private readonly UInt128[] _columns;
