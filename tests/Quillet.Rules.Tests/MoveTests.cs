@@ -24,6 +24,22 @@ public class MoveTests
         Assert.Equal(7, next.CellId(6, 6));
     }
 
+    [Fact]
+    public void ABoardOfMoreThan64CellsPlaysTheSame()
+    {
+        // Rows 0-4 full, rows 5-9 open in their last two cells: a line of 5 down completes column 9 alone.
+        var rows = Enumerable.Repeat("##########", 5).Concat(Enumerable.Repeat("########..", 5)).ToArray();
+        var state = Boards.Resume(GameMode.CLASSIC, [13, -1, -1], rows);
+
+        var (next, events) = GameRules.Apply(state, new Move(0, 5, 9));
+
+        Assert.Equal(1 << 9, events.ClearedColumns);
+        Assert.Equal(0, events.ClearedRows);
+        Assert.Equal(5 + 10, next.Score);
+        Assert.Equal("#########.", Boards.Picture(next)[0]);
+        Assert.Equal(-1, next.CellId(9, 9));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 10)]

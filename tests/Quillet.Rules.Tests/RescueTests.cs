@@ -22,6 +22,23 @@ public class RescueTests
         Assert.Equal(["##...###", "##...###", "........", "........", "........", "##...###", "##...###", "##...###"], Boards.Picture(state));
     }
 
+    [Theory]
+    [InlineData(10, 10, 0b00_0011_1000)]
+    [InlineData(5, 9, 0b0_1110)]
+    [InlineData(2, 2, 0b11)]
+    [InlineData(1, 1, 0b1)]
+    public void TheMiddleLinesOfAnyBoardSizeAreTheThreeFromHalfLessOneAndAHalf(int rows, int columns, int middleRows)
+    {
+        var full = Enumerable.Repeat(new string('#', columns), rows).ToArray();
+        var state = Boards.Resume(GameMode.CLASSIC, [18, 18, 18], full);
+
+        var events = GameRules.Rescue(state, byVideo: false);
+
+        Assert.Equal(middleRows, events.ClearedRows);
+        int lines = System.Numerics.BitOperations.PopCount(events.ClearedRows) + System.Numerics.BitOperations.PopCount(events.ClearedColumns);
+        Assert.Equal(Scoring.LineBonus(lines), events.Points);
+    }
+
     [Fact]
     public void ABombRescueGivesMovesBackToBombsThatWentOffOrWereAboutTo()
     {
