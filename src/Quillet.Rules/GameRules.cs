@@ -83,10 +83,13 @@ public static partial class GameRules
     }
 
     /// <summary>The cells the shape of <paramref name="slot"/> would cover over (<paramref name="row"/>, <paramref name="column"/>) when it fits there, else zero: the drop preview.</summary>
-    public static UInt128 Preview(GameState state, int slot, int row, int column) =>
-        CanPlace(state, slot, row, column)
-            ? state.Placements[state.Slots[slot]].Mask(state.Placements[state.Slots[slot]].PlaceAt(state.Geometry.Index(row, column)))
-            : UInt128.Zero;
+    public static UInt128 Preview(GameState state, int slot, int row, int column)
+    {
+        if (!CanPlace(state, slot, row, column))
+            return UInt128.Zero;
+        var placements = state.Placements[state.Slots[slot]];
+        return placements.Mask(placements.PlaceAt(state.Geometry.Index(row, column)));
+    }
 
     /// <summary>Whether the shape of <paramref name="slot"/> fits anywhere (false for an empty slot).</summary>
     public static bool FitsAnywhere(GameState state, int slot) =>
