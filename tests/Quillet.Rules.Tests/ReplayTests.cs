@@ -13,7 +13,7 @@ public class ReplayTests
     public void OneSeedAndTheSameMovesEndIdenticallyInEveryMode(GameMode mode)
     {
         var setup = new GameSetup(mode, 20_270_103);
-        var (moves, snapshots) = Record(setup, game => new GreedyPlayer().Choose(game, game.Tick + 17));
+        var (moves, snapshots) = Record(setup, game => new GreedyPlayer().Choose(game, game.Tick + BotRun.TicksPerMove));
 
         var replay = GameRules.Start(Boards.Shipped, setup);
         Assert.Equal(snapshots[0], Boards.Snapshot(replay));
@@ -23,6 +23,11 @@ public class ReplayTests
             Assert.Equal(snapshots[i + 1], Boards.Snapshot(replay));
         }
         Assert.True(replay.IsOver);
+        // The clock and the bombs took part: the timed game ran out of time, the bomb games saw bombs.
+        if (mode == GameMode.TIMED)
+            Assert.Equal(GameOverReason.TIME_OVER, replay.Over);
+        if (ModeRules.HasBombs(mode))
+            Assert.Contains(snapshots, s => s.Split('|')[1] != "0");
     }
 
     [Theory]

@@ -11,12 +11,12 @@ public sealed record BotResult(int Games, long Moves, long TotalScore, int MaxSc
 /// <summary>
 /// Plays seeded games through the rules alone with the greedy player, checking the invariants after every
 /// move. Game <c>i</c> of a run has the run's seed plus <c>i</c>; in the modes with a clock each move comes
-/// a second (ten ticks) after the one before, so the countdown plays its part.
+/// two and a half seconds (25 ticks) after the one before, so the countdown plays its part.
 /// </summary>
 public static class BotRun
 {
     /// <summary>Countdown ticks between two moves of the bot.</summary>
-    public const int TicksPerMove = 10;
+    public const int TicksPerMove = 25;
 
     public static BotResult Play(Rulebook rulebook, GameMode mode, ulong seed, int games)
     {
