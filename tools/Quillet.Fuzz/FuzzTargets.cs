@@ -20,6 +20,8 @@ public static class FuzzTargets
         ("settings", static () => new SettingsTarget()),
         ("window", static () => new WindowStateTarget()),
         ("font", static () => new FontAdvancesTarget()),
+        ("shape-catalog", static () => new ShapeCatalogTarget()),
+        ("seed", static () => new GameSeedTarget()),
     ];
 
     /// <summary>The target called <paramref name="name"/>, or null when there is none.</summary>
