@@ -93,7 +93,7 @@ internal static class GameFramesRun
         public GameInWindow(AppPaths paths)
         {
             // As the executable starts it: the content loads while the window opens.
-            ContentPreload.Start(paths.ContentFolder);
+            Program.PrepareStart(paths);
             _host = new DesktopHost(paths, CommandLine.Empty, SplashScene.Navy);
             SeasonedPlayer.MarkIn(_host.World.Preferences);
             Program.StartGame(_host.World, CommandLine.Empty);

@@ -39,8 +39,7 @@ public static class Program
             return 0;
         }
 
-        // The content loads while the window opens; the splash takes it on its first frame.
-        ContentPreload.Start(paths.ContentFolder);
+        PrepareStart(paths);
         try
         {
             // The splash reads the settings and loads the content once the window shows its launch colour: a settings
@@ -59,10 +58,19 @@ public static class Program
         }
     }
 
+    /// <summary>
+    /// Starts on workers what the splash's first frame would otherwise wait for, while the window opens: the content's
+    /// load, which the splash takes on its first frame, and the first use of the pieces it starts (<see cref="StartWarming"/>).
+    /// </summary>
+    public static void PrepareStart(AppPaths paths)
+    {
+        ContentPreload.Start(paths.ContentFolder);
+        StartWarming.Start();
+    }
+
     /// <summary>Registers the game with a started host and opens its splash; the frame bench starts the game through this too.</summary>
     public static void StartGame(Engine.World world, CommandLine commandLine)
     {
-        NotificationFile.PrepareInBackground();
         StartOptions.Use(commandLine);
         SceneList.Start(world);
     }

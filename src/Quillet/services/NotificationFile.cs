@@ -74,11 +74,10 @@ public static class NotificationFile
     public static byte[] Write(NotificationRecords records) => JsonSerializer.SerializeToUtf8Bytes(records, Options);
 
     /// <summary>
-    /// Writes and reads a file of every kind of record once on a worker thread, in memory only: the serializer's
-    /// first use costs about 60 ms, which the splash's first frame (where the reminder is scheduled) would wait for.
-    /// Call it once the window is open, before the first scene starts.
+    /// Writes and reads a file of every kind of record once, in memory only: the serializer's first use costs about
+    /// 60 ms, which the splash's first frame (where the reminder is scheduled) would wait for if it came first there.
     /// </summary>
-    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ => Read(Write(Sample())));
+    public static void Prepare() => Read(Write(Sample()));
 
     // Valid by the reader's rules: the worker must not throw.
     internal static NotificationRecords Sample()

@@ -79,6 +79,25 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
+    public void WarmingTheStartWritesNothingAndTheFirstFrameStillTakesEachStepOnceInItsOrder()
+    {
+        Directory.CreateDirectory(DataFolder);
+        StartWarming.Warm();
+        Assert.Empty(Directory.EnumerateFileSystemEntries(DataFolder));
+        Start();
+
+        Game.Step();
+
+        Assert.Equal(["ads: web service no, bundles 0", "reminder: web service yes, bundles 2"], _journal);
+        var service = Assert.Single(World.FindComponents<ZENTAWebService>());
+        // The app-info request, asked once.
+        Assert.Single(service.InFlight);
+        Assert.Equal(["duplicate", "mainscene"], World.Assets.Bundles.Select(b => b.Name));
+        var reminder = new DesktopNotificationCentre(Path.Combine(DataFolder, DesktopNotificationCentre.FileName), new SilentNotifier(), World.WallClock.LocalNow);
+        Assert.Equal(NotificationStatus.Scheduled, reminder.CheckScheduledNotificationStatus(ZENTADataManager.IdentifierDaily));
+    }
+
+    [Fact]
     public void TheBundlesAreDescrambledInMemoryOnly()
     {
         Shipped.CopyTo(Directory.CreateDirectory(ContentFolder).FullName);
