@@ -54,7 +54,7 @@ internal sealed unsafe class FontPixels : IDisposable
             pixels.Dispose();
             return null;
         }
-        pixels.KeepCoverage();
+        pixels.KeepCoverage(RowsTaken(recs, codepoints.Length, atlas.Height));
         return pixels;
     }
 
@@ -98,13 +98,24 @@ internal sealed unsafe class FontPixels : IDisposable
         _recs = null;
     }
 
-    /// <summary>The atlas is white with coverage in alpha: the alpha alone is kept.</summary>
+    // The atlas is a power of two each way and the letters fill it from the top, leaving a third to half of it empty
+    // below them: the rows down to the last letter's padding are all that is drawn from.
+    private static int RowsTaken(Rectangle* recs, int count, int height)
+    {
+        float bottom = 0f;
+        for (int i = 0; i < count; i++)
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        return Math.Min(height, (int)MathF.Ceiling(bottom) + Padding);
+    }
+
+    /// <summary>The atlas is white with coverage in alpha: the alpha alone is kept, of its first <paramref name="rows"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void KeepCoverage()
+    private void KeepCoverage(int rows)
     {
         if (_atlas.Format != PixelFormat.UncompressedGrayAlpha)
             ImageFormat(ref _atlas, PixelFormat.UncompressedGrayAlpha);
-        int count = _atlas.Width * _atlas.Height;
+        _atlas.Height = rows;
+        int count = _atlas.Width * rows;
         var pixels = (byte*)_atlas.Data;
         var coverage = (byte*)MemAlloc((uint)count);
         for (int i = 0; i < count; i++)
