@@ -6,14 +6,18 @@ namespace Quillet.Screens;
 
 /// <summary>
 /// A caption that is a sentence: the text of <see cref="Key"/> broken into lines that each fit the caption's room at the
-/// size it is meant to be drawn at, and broken again when the language or the text size changes (the text size is
-/// picked in a popup over the screen that shows the caption).
+/// size it is drawn at. A caption that shares its size with others (the rows of a screen) is drawn at the size the others
+/// take, so <see cref="ScreenTexts"/> hands it that size as it fits the screen and it breaks its lines again when the size
+/// or its room changes; a new language breaks them again at the same size. Until it is handed a size (a screen the text
+/// sizer has not taken in yet), it breaks at the size it is meant to be drawn at.
 /// </summary>
 public sealed class WrappedCaption : Component
 {
     public string Key = string.Empty;
 
     private Text? _text;
+    private float _size;
+    private float _width;
 
     /// <summary>Shows <paramref name="key"/>'s sentence on <paramref name="text"/> in lines that fit its room.</summary>
     public static WrappedCaption On(Text text, string key)
@@ -24,17 +28,22 @@ public sealed class WrappedCaption : Component
 
     protected override void OnEnabled()
     {
-        AccessibilitySettings.Instance.Changed += Wrap;
-        Wrap();
+        _text ??= Owner.GetComponent<Text>();
+        if (_text is { } text && _size <= 0f)
+            WrapAt(TextSizer.WantedSize(text));
     }
 
-    protected override void OnDisabled() => AccessibilitySettings.Instance.Changed -= Wrap;
-
-    private void Wrap()
+    /// <summary>Breaks the sentence into lines that fit the room at <paramref name="size"/>, unless it already is.</summary>
+    public void WrapAt(float size)
     {
         _text ??= Owner.GetComponent<Text>();
         if (_text is not { } text)
             return;
-        LocalizedText.Follow(text, () => TextWrap.Wrap(Localization.Get(Key), TextRoom.Of(World, text)));
+        float width = text.Transform.RectSize.X;
+        if (size == _size && width == _width)
+            return;
+        _size = size;
+        _width = width;
+        LocalizedText.Follow(text, () => TextWrap.Wrap(Localization.Get(Key), new TextRoom(World.Services.TextMeasure, text.Font, _size, _width)));
     }
 }

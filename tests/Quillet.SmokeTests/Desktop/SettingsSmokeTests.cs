@@ -5,7 +5,7 @@ namespace Quillet.SmokeTests.Desktop;
 
 /// <summary>
 /// The services around the game in the real window with a mouse: the settings screen (the music volume dragged
-/// down and kept, fullscreen on and off), the share notice, and the rating popup. Screenshots of each are kept.
+/// down and kept, fullscreen on and off, the lift of the held shape turned on), the share notice, and the rating popup. Screenshots of each are kept.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class SettingsSmokeTests(ITestOutputHelper output)
@@ -26,6 +26,7 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
     private static readonly (float X, float Y) MusicSliderQuarter = (-20, 150);
     private static readonly (float X, float Y) RatingClose = (360, 440);
     private static readonly (float X, float Y) FullscreenSwitch = (300, -40);
+    private static readonly (float X, float Y) LiftSwitch = (300, -560);
 
     [SkippableFact]
     public void APlayerTurnsTheMusicDownSharesTheLinkAndClosesTheRatingPopup()
@@ -66,6 +67,14 @@ public sealed class SettingsSmokeTests(ITestOutputHelper output)
         Xdotool.Click(window, Canvas.ToWindow(FullscreenSwitch, full), Held);
         Waiting.Until(() => display.Size(window) == size, StepLimit, Settle);
         Assert.True(display.Size(window) == size, $"Leaving fullscreen gave a window of {display.Size(window)}, not {size}.\n{game.Output}");
+
+        var lift = ScreenArea.Between((LiftSwitch.X - 100, LiftSwitch.Y + 50), (LiftSwitch.X + 100, LiftSwitch.Y - 50), size);
+        var liftOff = _shots.Keep(display, window, "3c-settings-lift-off");
+        Xdotool.Click(window, At(LiftSwitch), Held);
+        Assert.Equal("TRUE", StoredPreferences.WaitForText(data.Path, "KEY_LIFT_HELD_SHAPE", StepLimit));
+        Thread.Sleep(Settle);
+        var liftOn = _shots.Keep(display, window, "3d-settings-lift-on");
+        Assert.True(lift.ChangedShare(liftOff, liftOn) > 0.1, $"The lift switch looks the same on as off.\n{game.Output}");
 
         Xdotool.Click(window, At(SettingsClose), Held);
         Thread.Sleep(TimeSpan.FromSeconds(0.8));

@@ -174,21 +174,42 @@ public sealed class SettingsTests : IDisposable
         Assert.True(_game.GamePlay.HeldOffset.Y > 1f, $"the shape is lifted only {_game.GamePlay.HeldOffset.Y} above the pointer at {slot}");
     }
 
-    [Fact]
-    public void TheLiftCaptionBreaksAgainIntoLinesThatFitItsRoomWhenTheTextSizeChangesUnderTheSettings()
+    public static TheoryData<string, TextSize> LanguagesAndTextSizes
     {
-        var caption = _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!;
-        int normalLines = caption.Value.Split('\n').Length;
+        get
+        {
+            var cases = new TheoryData<string, TextSize>();
+            foreach (var language in new[] { "en", "de", "es", "fr", "vi" })
+            {
+                foreach (var size in Enum.GetValues<TextSize>())
+                    cases.Add(language, size);
+            }
+            return cases;
+        }
+    }
 
-        // Picked in the accessibility popup, over the open settings.
-        _game.Access.TextSize = TextSize.Larger;
+    [Theory]
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void TheLiftCaptionIsBrokenIntoAsFewLinesAsFitItsRoomAtTheSizeTheRowCaptionsShare(string language, TextSize size)
+    {
+        // Both are picked over the open settings: the language in its list, the text size in the accessibility popup.
+        Localization.SetLanguage(language);
+        _game.Access.TextSize = size;
+        _game.Step();
         _game.Step();
 
-        var room = TextRoom.Of(_game.World, caption);
+        var caption = _game.FindPath("Settings/Window/LiftRow/Caption").GetComponent<Text>()!;
+        var rowSize = _game.FindPath("Settings/Window/AccessRow/Caption").GetComponent<Text>()!.FontSize;
+        Assert.Equal(rowSize, caption.FontSize, 3);
+        var room = new TextRoom(_game.World.Services.TextMeasure, caption.Font, caption.FontSize, caption.Transform.RectSize.X);
         var lines = caption.Value.Split('\n');
-        Assert.True(lines.Length > normalLines, $"the caption keeps {lines.Length} lines at the larger text size: \"{caption.Value}\"");
-        Assert.All(lines, line => Assert.True(room.Fits(line), $"\"{line}\" is {room.WidthOf(line):F0} wide in a room of {room.Width:F0}"));
         Assert.Equal(Localization.Get("settings.lift"), string.Join(' ', lines));
+        Assert.All(lines, line => Assert.True(room.Fits(line), $"\"{line}\" is {room.WidthOf(line):F0} wide in a room of {room.Width:F0}"));
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string joined = lines[i - 1] + " " + lines[i].Split(' ')[0];
+            Assert.False(room.Fits(joined), $"\"{joined}\" fits one line at {caption.FontSize:F1}, yet the caption takes {lines.Length}: \"{caption.Value}\"");
+        }
     }
 
     [Fact]
