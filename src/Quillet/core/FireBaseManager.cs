@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 
 namespace Quillet.Core;
@@ -6,7 +7,6 @@ namespace Quillet.Core;
 /// <summary>The analytics hook: it only records itself when created.</summary>
 public sealed class FireBaseManager : Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static FireBaseManager? instance;
 
     static FireBaseManager() => ProcessState.Register(() => instance = null);
