@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using System.Numerics;
 using Quillet.Engine;
@@ -21,24 +22,16 @@ public sealed class Block : Component
     private static readonly Colour BrightPreview = new(1f, 1f, 1f, 0.8f);
     private static readonly Colour Unseen = new(1f, 1f, 1f, 0f);
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int rowID;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int columnID;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isFilled;
 
     /// <summary>The block picture, child 0 of the cell.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image blockImage = null!;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockID = -1;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int bombCounter;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtCounter;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isBomb;
 
     private Image? _background;
@@ -149,7 +142,6 @@ public sealed class Block : Component
         gamePlay.OnBombCounterOver();
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int getCountCounter() => bombCounter;
 
     public void RemoveCounter()

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -20,20 +21,15 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     private static readonly Colour FitsColour = new(1f, 1f, 1f, 1f);
     private static readonly Colour FitsNowhereColour = new(1f, 1f, 1f, 100f / 255f);
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool keepFilledAlways;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeBlockList shapeBlockList = new();
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeBlockList shapeBlockList_Plus = new();
     public ShapeBlockList? ActiveShapeBlockModule;
     public SceneObject[] ShapeContainers = [];
 
     /// <summary>How wide (canvas units) a shape may be in its slot: neighbours never touch and the outer ones keep clear of the window's edge.</summary>
     public float SlotRoom = float.MaxValue;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<int>? shapeBlockProbabilityPool;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int shapeBlockPoolCount = 1;
 
     private readonly List<ShapeInfo> _onBoardShapes = new(3);
@@ -92,7 +88,6 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     }
 
     /// <summary>A fresh, shuffled bag: every entry's ID once per ticket.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void createShapeBlockProbabilityList()
     {
         shapeBlockProbabilityPool = [];

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine.Diagnostics;
 using Quillet.Rules;
 using Quillet.Services;
@@ -9,7 +10,6 @@ namespace Quillet.Core;
 public sealed partial class GameBoardGenerator
 {
     /// <summary>The saved game read when the board started; kept for the spawner after its preference is deleted.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public PreviousSessionData? previousSessionData;
 
     /// <summary>The saved game of the mode, when there is one to put back (a document naming another mode is not).</summary>

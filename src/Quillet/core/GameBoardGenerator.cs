@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using System.Numerics;
 using Quillet.Engine;
@@ -21,7 +22,6 @@ public sealed partial class GameBoardGenerator : Singleton<GameBoardGenerator>
 
     public int TotalRows = 8;
     public int TotalColumns = 8;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockSpace = 5;
 
     /// <summary>The name of the game screen's board container, where the help's hand ends its drag.</summary>
@@ -31,30 +31,20 @@ public sealed partial class GameBoardGenerator : Singleton<GameBoardGenerator>
     public SceneObject BoardContent = null!;
 
     /// <summary>Template names of the cell and of the panel behind the cells.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string emptyBlockTemplate = string.Empty;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string blockPanel = string.Empty;
 
     /// <summary>Objects whose animators play the end-of-game slide.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsBottom = [];
 
     /// <summary>True once a saved game was laid onto this board: its cells are shown at once.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _SaveGame;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsObjectLeaf = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startPosx;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startPosy;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockWidth;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int blockHeight;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int cellIndex;
 
     /// <summary>Builds the panel and every cell (hidden), fills the gameplay controller's cell list and lays a saved game of the mode onto it.</summary>

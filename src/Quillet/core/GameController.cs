@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Platform;
 
@@ -8,7 +9,6 @@ namespace Quillet.Core;
 public sealed class GameController : Singleton<GameController>
 {
     /// <summary>The mode being played; only the mode selection sets it. Not stored: a restart is CLASSIC.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static GameMode gameMode = GameMode.CLASSIC;
 
     static GameController() => ProcessState.Register(() => gameMode = GameMode.CLASSIC);
@@ -16,7 +16,6 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The root container of the user interface.</summary>
     public SceneObject? UIMainSize;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isInternetAvailable() =>
         World.App.Reachability is NetworkReachability.ReachableViaCarrierDataNetwork
             or NetworkReachability.ReachableViaLocalAreaNetwork;

@@ -1,9 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 namespace Quillet.Core;
 
 /// <summary>The catalogue of modes, in the order the mode selection lists them.</summary>
 public sealed class GameInfo : Singleton<GameInfo>
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<GameModesInfo> gameModesInfo = [];
 }

@@ -1,15 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 namespace Quillet.Core;
 
 /// <summary>One mode the mode selection can offer.</summary>
 public sealed class GameModesInfo
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string modeName = string.Empty;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public GameMode gameMode;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int modeIndex;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isActive;
 }

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.Input;
@@ -209,7 +210,6 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     }
 
     /// <summary>Spreads the held shape's blocks apart to the board's spacing, remembering where they were.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void setImageBlock()
     {
         transformBlocks.Clear();
@@ -226,7 +226,6 @@ public sealed partial class GamePlay : IPressHandler, IDragHandler, IReleaseHand
     }
 
     /// <summary>Puts the held shape's blocks back where they were before the spread.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void setImageReturnBlock()
     {
         if (currentShape is not null)

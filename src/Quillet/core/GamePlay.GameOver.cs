@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Quillet.Engine;
@@ -109,7 +110,6 @@ public sealed partial class GamePlay
     public void ShowAnimtionEndGame() => StartRoutine(EndAnimation(GameBoardGenerator.Instance));
 
     /// <summary>Sets the top panel animator's "Show" flag (it brings the score forward at the end).</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _showSlideScore(bool isShow) => _objectTopPanel?.GetComponent<Animator>()?.SetFlag("Show", isShow);
 
     // A player who pressed a Rate button before any best was recorded (the key holds the integer −1) has

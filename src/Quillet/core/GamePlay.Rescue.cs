@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Rules;
 using Quillet.Screens;
 
@@ -18,7 +19,6 @@ public sealed partial class GamePlay
     public const int RescueSeconds = 30;
 
     /// <summary>Whether another rescue may be paid for by a video.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isFreeRescueAvailable() => TotalFreeRescueDone < MaxAllowedVideoWatchRescue || MaxAllowedVideoWatchRescue < 0;
 
     /// <summary>A rescue was paid for: counted, the window closes, and the rescue follows half a second later.</summary>

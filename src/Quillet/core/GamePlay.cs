@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.Content;
@@ -20,63 +21,38 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     /// <summary>A shape's scale while it waits in its slot.</summary>
     public const float SlotScale = 0.6f;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Block> blockGrid = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeInfo? currentShape;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? hittingBlock;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Block> highlightingBlocks = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Vector2> transformBlocks = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<List<Block>> breakingRowsHelp = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<List<Block>> breakingColumnsHelp = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? objectCup;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? _objectTopPanel;
 
     /// <summary>Template names of the particle effects spawned on every cleared cell.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<string> listPrefabEffectBlock = [];
 
     /// <summary>Template names of the bomb explosion effects.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<string> effectBomb = [];
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectStartGame;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Vector2 vecMoveBlock;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Image> lsTextAnimator = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteBlock = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteCup = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? blockPlaceSound;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? blockSelectSound;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? blockStartGameSound;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? lineClear1;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? lineClear2;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? lineClear3;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? lineClear4;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Engine.Content.AudioClip? blockNotPlacedSound;
     public int MaxAllowedRescuePerGame;
     public int MaxAllowedVideoWatchRescue;
     public float Deviation;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public float _dev;
     public int TotalFreeRescueDone;
     public int TotalRescueDone;
@@ -86,20 +62,13 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     public Sprite? BlockGreySprite;
 
     /// <summary>The countdown of the timed modes; its bar is shown (and starts ticking) when their board is revealed.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Timer? timeSlider;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isHelpOnScreen;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isHelpOnScreenGame;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isClickMoveBlock;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isChangeColor;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int currentID;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? spriteID;
 
     /// <summary>Where effects are spawned, drawn above the board and the slots.</summary>
@@ -213,7 +182,6 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     }
 
     /// <summary>Turns the top panel's animator on or off; switched on, it slides the panel in.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _startSlideScore(bool show)
     {
         if (_objectTopPanel?.GetComponent<Engine.Animation.Animator>() is { } animator)

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.Routines;
@@ -14,15 +15,10 @@ namespace Quillet.Core;
 /// </summary>
 public sealed class GamePlayUI : Singleton<GamePlayUI>
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? alertWindow;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public GameOverReason currentGameOverReson;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckGameOver;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckShowGameOver;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteTextAlert = [];
 
     /// <summary>Whether the game-over sequence has begun: from then on the game is over, not a game to come back to.</summary>

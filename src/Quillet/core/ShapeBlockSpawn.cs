@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 namespace Quillet.Core;
 
 /// <summary>One catalogue entry: a shape's ID, the template that builds it and its tickets in the spawn bag.</summary>
@@ -7,9 +8,7 @@ public sealed class ShapeBlockSpawn
     public int BlockID;
 
     /// <summary>The name of the shape's template.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string shapeBlock = string.Empty;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int spawnProbability = 1;
 }

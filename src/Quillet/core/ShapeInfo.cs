@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
@@ -13,19 +14,15 @@ public sealed class ShapeInfo : Component
 {
     public int ShapeID;
     public List<ShapeBlock> ShapeBlocks = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ShapeBlock? firstBlock;
 
     /// <summary>The shape's colour: the picture of its first block.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? blockImage;
 
     /// <summary>The shape's scale while it waits in its slot, set when it is put there: the slots' own, or less for a shape too wide for a slot.</summary>
     public float HomeScale = GamePlay.SlotScale;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startOffsetX;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int startOffsetY;
 
     protected override void OnCreated()

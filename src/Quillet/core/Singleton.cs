@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 
 namespace Quillet.Core;
@@ -12,7 +13,6 @@ namespace Quillet.Core;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     protected static T? instance;
 
     static Singleton() => ProcessState.Register(() => instance = null);

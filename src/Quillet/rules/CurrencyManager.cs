@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 
 namespace Quillet.Rules;
@@ -12,7 +13,6 @@ public sealed class CurrencyManager : Singleton<CurrencyManager>
     public int GetBalance() => World.Preferences.GetInt(BalanceKey, 0);
 
     /// <summary>Takes <paramref name="amount"/> coins when the player has that many; false, and nothing taken, otherwise.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool deductBalance(int amount)
     {
         int balance = GetBalance();

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
@@ -17,7 +18,6 @@ namespace Quillet.Rules;
 public sealed class InGameHelp : Component
 {
     /// <summary>The help screen this component opened last.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? helpObject;
 
     /// <summary>The mode's help popup (TIMED pauses its countdown first); CLASSIC and CHALLENGE get the basic help.</summary>

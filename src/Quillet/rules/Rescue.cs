@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.UI;
@@ -18,9 +19,7 @@ public sealed class Rescue : Component
     /// <summary>The opacity of the video button, which no video can pay for here.</summary>
     public const float UnavailableOpacity = 0.3f;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Button? btnWatchVideo;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtRescueReason;
 
     protected override void OnEnabled()

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using System.Numerics;
 using Quillet.Core;
@@ -17,27 +18,17 @@ namespace Quillet.Rules;
 /// </summary>
 public sealed class ScoreManager : Singleton<ScoreManager>
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? highScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? scoreAnimator;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtAnimatedText;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? textAnimator;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imgAmintedText;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectNewScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsObjectText = [];
     public int Score;
     public int BestScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckBestScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool _CheckAnimText;
 
     private Services.AccessibilitySettings? _settings;

@@ -1,8 +1,9 @@
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 // The game's Timer is the countdown; this keeps the name from clashing with the threading timer that the
 // implicit usings bring into every file of the game.
 global using Timer = Quillet.Rules.Timer;
 
-using System.Diagnostics.CodeAnalysis;
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.UI;
@@ -30,11 +31,9 @@ public sealed class Timer : Component
     public int MaxTimeCounter = 60;
 
     /// <summary>Seconds left.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public float timeRemaining = 60f;
 
     /// <summary>The bar's fill; its filled fraction shows <see cref="timeRemaining"/> / <see cref="MaxTimeCounter"/>.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imageProgress;
 
     private bool _started;

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Audio;
@@ -18,22 +19,15 @@ public sealed class AudioManager : Singleton<AudioManager>
     public const string SoundVolumeKey = "KEY_SOUND_VOLUME";
     public const string MusicVolumeKey = "KEY_MUSIC_VOLUME";
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isSoundEnabled = true;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool isMusicEnabled = true;
     public float SoundVolume { get; private set; } = 1f;
     public float MusicVolume { get; private set; } = 1f;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioSource? audioSource;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? clickSound;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? gameOverSound;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? bombSound;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? newScoreSound;
 
     public static event Action<bool>? OnSoundStatusChangedEvent;
@@ -59,7 +53,6 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void OnEnabled() => initAudioStatus();
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void initAudioStatus()
     {
         isSoundEnabled = World.Preferences.GetInt(SoundKey, 0) == 0;

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
@@ -8,9 +9,7 @@ namespace Quillet.Screens;
 /// <summary>Marks the board cell an overlay object stands on; the overlay puts it over that cell.</summary>
 public sealed class BoardCellAnchor : Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int row;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int column;
 
     /// <summary>Moves the object onto its cell's centre; a cell the board lacks leaves it where it is.</summary>

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using System.Numerics;
 using Quillet.Engine;
@@ -19,7 +20,6 @@ public sealed partial class GameOver
     /// written and read back in the player's culture. A value with no such digit after its first character
     /// gives 0.
     /// </summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static float _formatTimeLoading(float time)
     {
         var culture = CultureInfo.CurrentCulture;
@@ -102,7 +102,6 @@ public sealed partial class GameOver
     }
 
     /// <summary>Fills the icon slots from one half of the more-games table, picked at random.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _initIconGame(List<SceneObject> slots)
     {
         int start = World.NewRandom().Next(2) == 1 ? 3 : 0;
@@ -116,7 +115,6 @@ public sealed partial class GameOver
         _iconGame(images, buttons, start);
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _iconGame(List<Engine.UI.Image?> images, List<Engine.UI.Button?> buttons, int Index)
     {
         for (int i = 0; i < images.Count; i++)
@@ -133,7 +131,6 @@ public sealed partial class GameOver
     }
 
     /// <summary>Opens the download page of one of the studio's games.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _getLinkGame(int indexGame)
     {
         var links = ZENTAConfig.MORE_GAME.KEY_URL_DOWNLOAD_MORE_GAME;

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using Quillet.Core;
 using Quillet.Engine;
@@ -20,51 +21,35 @@ public sealed partial class GameOver : Component
     public const string BestScorePrefix = "BestScore_";
     public const int CoinReward = 10;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public AudioClip? blockHappyPlayer;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtBestScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtCoinReward;
     /// <summary>The line under the title that says why the game ended.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtReason;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? imgCupGame;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? objectCup;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectMedalScore;
 
     /// <summary>The "NEW BEST" banner that comes with the medal, in the place of the best score (which is this score now).</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectNewBest;
 
     /// <summary>The best score's caption and row, which make room for the banner.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsObjectBest = [];
 
     /// <summary>The template of the star burst played over the medal.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string? objectEffectStar;
 
     /// <summary>Cup badges: TIMED, BLAST, ADVANCE.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> lsSpriteCup = [];
 
     /// <summary>Icons of the studio's other games, index-aligned with the more-games table.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> _lsSpriteIconMoreGame = [];
 
     /// <summary>The icon slots; each carries an image and a button.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> _lsIconGame = [];
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _BestScore;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _Score;
 
     public static string BestScoreKey(GameMode mode) => AccessibilitySettings.Instance.BestScoreKey(mode);

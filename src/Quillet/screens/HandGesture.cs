@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Core;
 using Quillet.Engine;
@@ -29,11 +30,8 @@ public abstract class HandGesture : Component
     /// <summary>Where the fingertip starts, in world units from the slot's centre: a little right of it and below.</summary>
     public static readonly Vector2 StartOffset = new(0.2f, -0.4f);
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? handImage;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Vector2 firstPosition;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Vector2 secondPosition;
 
     /// <summary>Where the drag ends; the board's centre when none is given.</summary>

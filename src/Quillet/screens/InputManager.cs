@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Input;
@@ -12,7 +13,6 @@ namespace Quillet.Screens;
 /// </summary>
 public sealed class InputManager : Singleton<InputManager>
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static bool isTouchAvailable = true;
 
     public static event Action? OnBackButtonPressedEvent;
@@ -25,14 +25,12 @@ public sealed class InputManager : Singleton<InputManager>
         OnBackButtonPressedEvent = null;
     });
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public EventSystem eventSystem => World.EventSystem;
 
     /// <summary>
     /// Whether a press may act now. When it may and <paramref name="disableOnAvailable"/> is set, the gate
     /// closes for <paramref name="delay"/> seconds, replacing any earlier pending re-open.
     /// </summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool canInput(float delay = 0.25f, bool disableOnAvailable = true)
     {
         bool available = isTouchAvailable;

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using Quillet.Engine;
 using Quillet.Engine.UI;
@@ -12,9 +13,7 @@ public sealed class LeaderBoardScreen : Component
     /// <summary>One mode's column: its score rows, best first, and the note shown while it has none.</summary>
     public sealed class Board
     {
-        [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
         public LeaderboardId id;
-        [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
         public List<Text> rows = [];
         public Text? EmptyNote;
     }

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
 
@@ -7,15 +8,10 @@ namespace Quillet.Screens;
 /// <summary>The music toggle of the settings screen.</summary>
 public sealed class MusicButton : AudioSwitchButton
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Button? btnMusic { get => SwitchButton; set => SwitchButton = value; }
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? btnMusicImage { get => Picture; set => Picture = value; }
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? musicOnSprite { get => OnSprite; set => OnSprite = value; }
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? musicOffSprite { get => OffSprite; set => OffSprite = value; }
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtmusicOnorOff { get => Label; set => Label = value; }
 
     protected override bool IsOn => AudioManager.Instance.isMusicEnabled;

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Services;
 using Quillet.Studio;
@@ -15,7 +16,6 @@ namespace Quillet.Screens;
 /// </remarks>
 public sealed class PausedScreen : Engine.Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public bool hasGameExit;
 
     // The countdown this screen holds. Only that one is resumed: after Reset the game found by name is the

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Studio;
@@ -11,7 +12,6 @@ namespace Quillet.Screens;
 /// </summary>
 public sealed class SelectMode : Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? mainContent;
 
     protected override void OnCreated() => SetUpModeSelection();

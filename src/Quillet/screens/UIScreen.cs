@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 
 namespace Quillet.Screens;
@@ -15,6 +16,5 @@ public class UIScreen : Component
         init();
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public virtual void init() => StackManager.Instance.PushWindow(Owner);
 }

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.Input;
@@ -33,7 +34,6 @@ public sealed class ZENTAFlashScene : Component
     public static string ScenePlay = string.Empty;
 
     /// <summary>The loading bar; its first child is the part that moves and grows.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectLoading;
 
     /// <summary>What the splash shows instead of the bar when the game cannot start; hidden until then.</summary>
@@ -115,7 +115,6 @@ public sealed class ZENTAFlashScene : Component
     /// The readable path of a content file. The desktop reads the shipped files where they are, so nothing
     /// is copied: the path is the content folder's file of the scrambled name.
     /// </summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _CopyData(string filename, string ext) =>
         ContentLoader.FilePath(World.App.ContentFolder, Settings.ContentNameKey, filename, ext);
 
@@ -125,7 +124,6 @@ public sealed class ZENTAFlashScene : Component
     /// </summary>
     /// <exception cref="ContentLoadException">A file is missing, unreadable or damaged, or the content belongs to another version.</exception>
     /// <exception cref="MissingAssetException">The content lacks an asset the scenes need.</exception>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _AssetBundle()
     {
         var settings = Settings;

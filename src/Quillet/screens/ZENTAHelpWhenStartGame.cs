@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Routines;
 
@@ -15,16 +16,12 @@ public sealed class ZENTAHelpWhenStartGame : Component
     public const float BurstSeconds = 0.35f;
 
     /// <summary>Set once an overlay has played its third step and gone.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static bool flagHelp;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<SceneObject> lsObjectGame = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<bool> lsFlagBlock = [];
 
     /// <summary>The template of the burst.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string effectBomb = string.Empty;
 
     static ZENTAHelpWhenStartGame() => ProcessState.Register(() => flagHelp = false);
@@ -37,7 +34,6 @@ public sealed class ZENTAHelpWhenStartGame : Component
         StartRoutine(DestroyHelp());
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _CheckEffectGame()
     {
         for (int i = 0; i < lsObjectGame.Count; i++)
@@ -51,7 +47,6 @@ public sealed class ZENTAHelpWhenStartGame : Component
     }
 
     /// <summary>Bursts on the cells of marker <paramref name="index"/>: its first two groups for step 0, its first five for steps 1 and 2.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _CloneEffectBomb(int index)
     {
         int groups = index switch

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Engine.Tweens;
@@ -14,7 +15,6 @@ public sealed class ZENTALoadingScreen : Component
     public static readonly Vector2 FullBarSize = new(580f, 40f);
 
     /// <summary>The loading bar; its first child is the part that moves and grows.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? objectLoading;
 
     protected override void OnStarted()

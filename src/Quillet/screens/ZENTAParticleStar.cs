@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Particles;
 using Quillet.Engine.Routines;
@@ -17,14 +18,12 @@ public sealed class ZENTAParticleStar : Component
     }
 
     /// <summary>Stops every child's sparkle.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _setupParticle()
     {
         for (int i = 0; i < Owner.ChildCount; i++)
             getPacticleStar(i)?.Stop();
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public IEnumerator<Wait> _startParticleStar(float time)
     {
         _random ??= World.NewRandom();
@@ -37,6 +36,5 @@ public sealed class ZENTAParticleStar : Component
         }
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ParticleEmitter? getPacticleStar(int index) => Owner.GetChild(index).GetComponent<ParticleEmitter>();
 }

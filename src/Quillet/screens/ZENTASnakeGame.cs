@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Routines;
 using Quillet.Engine.Tweens;
@@ -8,9 +9,7 @@ namespace Quillet.Screens;
 /// <summary>A brief shake: the object swings between −2° and +2°, then comes to rest.</summary>
 public sealed class ZENTASnakeGame : Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public float _time;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _maxValue = 10;
 
     /// <summary>Shakes <paramref name="tager"/> for about <paramref name="time"/> seconds; a later shake sets the pace of both.</summary>

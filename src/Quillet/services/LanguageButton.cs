@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.UI;
 using Quillet.Screens;
@@ -8,13 +9,10 @@ namespace Quillet.Services;
 /// <summary>One language in the language list: its flag, its name in its own words, and a check mark while it is in use.</summary>
 public sealed class LanguageButton : Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Button? btnLanguage;
     public string LanguageCode = string.Empty;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? checkMarkImage;
     public Image? FlagImage;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? txtLanguageName;
 
     protected override void OnCreated()

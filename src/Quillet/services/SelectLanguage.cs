@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Numerics;
 using Quillet.Engine;
 using Quillet.Screens;
@@ -14,7 +15,6 @@ namespace Quillet.Services;
 public sealed class SelectLanguage : Component
 {
     public string LangaugeButtonTemplate = "LanguageButton";
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? langaugeSelectionContent;
 
     /// <summary>The distance between the rows of the list, the first row at the content's origin.</summary>

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Engine.UI;
 
@@ -53,14 +54,12 @@ public sealed class ZENTANotificationManager : Singleton<ZENTANotificationManage
     }
 
     /// <summary>The reminder: fires <paramref name="delay"/> (counted in minutes) from now and repeats at that interval.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public GameNotification _NotificationDaily(TimeSpan delay, string title, string message, Colour smallIconColor)
     {
         var minutes = delay.TotalMinutes;
         return new GameNotification(title, message, SmallIcon, LargeIcon, smallIconColor, World.WallClock.LocalNow.AddMinutes(minutes), TimeSpan.FromMinutes(minutes));
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void _RegisterNotificationChannels(string id, string name, string description) =>
         Centre.RegisterNotificationChannel(id, name, description, ChannelImportance);
 

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using Quillet.Engine;
 using Quillet.Engine.Diagnostics;
@@ -16,9 +17,7 @@ public sealed class IOManager
     private static IOManager? _instance;
 
     private readonly Preferences _storage;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     private IOPlayer? _PLAYER;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     private readonly IORobot?[] _ROBOTS = new IORobot?[8];
     private readonly Dictionary<string, int> _dicInt = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _dicString = new(StringComparer.Ordinal);

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 namespace Quillet.Studio;
 
 /// <summary>The stored player record.</summary>
@@ -11,6 +12,5 @@ public sealed class IOPlayer : IOUser
         _NAME = IOManager.Instance.GetString(_KEY_NAME, string.Empty);
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _NAME { get; }
 }

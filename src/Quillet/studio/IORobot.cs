@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 
 namespace Quillet.Studio;
@@ -14,13 +15,10 @@ public sealed class IORobot : IOUser
     }
 
     /// <summary>The name's index among the robot names, kept under the name-index key.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _NAME { get; }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _index { get; }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _NAME_INDEX => -1;
 
     private static string KeyName(string format, int index) => string.Format(CultureInfo.InvariantCulture, format, index);

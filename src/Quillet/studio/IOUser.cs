@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 namespace Quillet.Studio;
 
 /// <summary>What the player record and the robot records share: a chip value and an avatar index.</summary>
@@ -13,18 +14,13 @@ public abstract class IOUser
         _AVATAR_INDEX = IOManager.Instance.GetInt(_KEY_AVATAR, 0);
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _KEY_NAME { get; }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _KEY_CHIP { get; }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _KEY_AVATAR { get; }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _CHIP { get; }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public int _AVATAR_INDEX { get; }
 }

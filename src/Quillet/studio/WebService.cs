@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using System.Globalization;
 using Quillet.Engine;
 using Quillet.Engine.Content;
@@ -29,7 +30,6 @@ public class WebService : Component
     public const int MaxPictureBytes = 2 * 1024 * 1024;
 
     /// <summary>Set when a service component is destroyed, cleared when one is enabled.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public static bool applicationIsQuitting;
 
     private readonly List<WebRequest> _inFlight = [];
@@ -38,23 +38,18 @@ public class WebService : Component
     static WebService() => ProcessState.Register(static () => applicationIsQuitting = false);
 
     /// <summary>Start-up finished: the device identity is known.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public event Action? onInitializedDone;
 
     /// <summary>An app-info answer arrived but is unusable.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public event Action? onAppInfoFail;
 
     /// <summary>The app-info request ended other than with an unusable answer (a success or a network failure).</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public event Action? onAppInfoDone;
 
     /// <summary>A usable promotion list was stored in <see cref="WebConfig.PromoteDic"/>.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public event Action? onLoadConfigPromoteListDone;
 
     /// <summary>A promoted game's picture was downloaded; the argument is its <see cref="JSONPromoteItem.GameName"/>.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public event Action<string>? onResourcePromoteReady;
 
     /// <summary>True while something listens for <see cref="onResourcePromoteReady"/>.</summary>
@@ -95,7 +90,6 @@ public class WebService : Component
     }
 
     /// <summary>The standard app-info callback: an unusable answer has raised its event already.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void onAppInfo(string result, bool success, int code)
     {
         if (code == -2)
@@ -107,7 +101,6 @@ public class WebService : Component
     /// The promotion-list callback: each game without a picture gets it from the cache, else a download. It runs
     /// after a failed list too, on whatever the dictionary already holds.
     /// </summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void onPromoteList(string result, bool success, int code)
     {
         if (success)
@@ -131,7 +124,6 @@ public class WebService : Component
         Fetch(url ?? string.Empty, PictureTimeoutSeconds, MaxPictureBytes, decodePicture: true, response => OnPictureAnswer(callback, tag, response));
     }
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void onDownloadImageDone(Sprite? text, bool success, string tag)
     {
         if (!WebConfig.Instance.PromoteDic.TryGetValue(tag, out var item))
@@ -152,12 +144,10 @@ public class WebService : Component
     public string PromotePicturePath(string gameName) => Path.Combine(PromoteFolder, PromoteFileName.For(gameName) + ".png");
 
     /// <summary>The request path with the game and developer names put in, each escaped.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string createAPIName(string format, params string[] vars) =>
         string.Format(CultureInfo.InvariantCulture, format, Escape(vars[0]), Escape(vars[1]));
 
     /// <summary>What the sign is made of: the names, platform, game version, device and token, unseparated and unescaped.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string createSign(params string[] vars)
     {
         var config = WebConfig.Instance;
@@ -166,7 +156,6 @@ public class WebService : Component
     }
 
     /// <summary>The query that follows the request path; every value escaped so none can add or change a key.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string createAPIRequire(string sign)
     {
         var config = WebConfig.Instance;
@@ -178,7 +167,6 @@ public class WebService : Component
     }
 
     /// <summary>The whole signed link: base address, request path, query.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string createRequestLink(string apiName, params string[] vars)
     {
         ArgumentNullException.ThrowIfNull(apiName);

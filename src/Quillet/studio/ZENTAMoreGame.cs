@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.Routines;
@@ -14,22 +15,16 @@ namespace Quillet.Studio;
 public sealed class ZENTAMoreGame : Component
 {
     /// <summary>The icon of each entry of the more-games table, same index.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Sprite> _ListSpriteGame = [];
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Text> _ListNameGame = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Image> _ListImageIconGame = [];
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<Button> _ListButtonIconGame = [];
 
     /// <summary>How long each game stays in its slot.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public float timeWating = 5f;
 
     /// <summary>The entries each slot shows in turn.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<List<int>> _newListIndexGame = [[0, 3], [1, 4], [2, 5]];
 
     protected override void OnStarted() => InitUIiconGame();

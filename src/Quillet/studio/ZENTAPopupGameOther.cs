@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
@@ -12,17 +13,11 @@ namespace Quillet.Studio;
 /// </summary>
 public sealed class ZENTAPopupGameOther : Component
 {
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? _imgPopupGameOther;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? _sprite;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _nameGame = string.Empty;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _description = string.Empty;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _linkDownAndroid = string.Empty;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _linkDownIos = string.Empty;
 
     public void UpdateInfoPromotion(Sprite? sprite, string nameGame, string description, string linkDownAndroid, string linkDownIos)

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 using Quillet.Engine.Content;
 using Quillet.Engine.UI;
@@ -12,17 +13,11 @@ public sealed class ZENTAPromotion : Component
     /// <summary>How much of a description the popup shows: this many lines of its text's width.</summary>
     public const int DescriptionLines = 3;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? _promotionPopup;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Image? _iconGameImage;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? _nameGameText;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Text? _descriptionText;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public PopupAnimation? _animation;
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string _linkDown = string.Empty;
 
     /// <summary>Puts a game on the popup (its texts fitted to the popup) and remembers where its download button leads.</summary>

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Core;
 using Quillet.Engine;
 using Quillet.Engine.Animation;
@@ -26,22 +27,17 @@ public sealed class ZENTAShowGameOther : Singleton<ZENTAShowGameOther>
     public bool FlagShowGameOther;
 
     /// <summary>The button: an image, a button and an animator on one object.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public SceneObject? btnShowGameOther;
 
     /// <summary>The names of the promoted games being cycled.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public List<string> tags = [];
 
     /// <summary>The promoted game selected now; null until the cycle's first step.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public string? tagGame;
 
     /// <summary>The picture last put on the button.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public Sprite? _showing;
 
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public ZENTAPromotion? _Promotion;
 
     private Image? _image;

@@ -1,4 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
+// This file keeps the names the game's design gives its members (camelCase, as the design writes them).
+#pragma warning disable IDE1006
 using Quillet.Engine;
 
 namespace Quillet.Studio;
@@ -48,7 +49,6 @@ public sealed class ZENTAWebService : WebService
     }
 
     /// <summary>Asks for the app info the first time the service has started in this process, never again.</summary>
-    [SuppressMessage("Naming", "IDE1006", Justification = DesignNames.Reason)]
     public void initializedDone()
     {
         if (_isInitialize)
