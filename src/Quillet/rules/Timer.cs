@@ -42,6 +42,9 @@ public sealed class Timer : Component
     /// <summary>Raised with the seconds the clock actually gained (after the clamp) whenever it gains some.</summary>
     public event Action<float>? SecondsGained;
 
+    /// <summary>Raised each time the bar shows the clock (every tick), so what stands beside it changes in the same frame.</summary>
+    public event Action? Shown;
+
     /// <summary>Whether the tick is scheduled (the clock runs).</summary>
     public bool IsRunning => IsScheduled(nameof(ElapseTimer));
 
@@ -69,12 +72,11 @@ public sealed class Timer : Component
     /// <summary>Shows <paramref name="timeRemaining"/> on the bar; at zero or below the game ends with <see cref="GameOverReason.TIME_OVER"/>.</summary>
     public void SetTimeSlider(float timeRemaining)
     {
+        if (timeRemaining > 0f && imageProgress is not null)
+            imageProgress.FillFraction = Math.Clamp(timeRemaining / MaxTimeCounter, 0f, 1f);
+        Shown?.Invoke();
         if (timeRemaining > 0f)
-        {
-            if (imageProgress is not null)
-                imageProgress.FillFraction = Math.Clamp(timeRemaining / MaxTimeCounter, 0f, 1f);
             return;
-        }
         // The end-of-game sequence pauses the clock at once, so this hand-off happens once.
         GamePlayUI.Instance.ShowRescue(GameOverReason.TIME_OVER);
     }

@@ -42,17 +42,27 @@ public sealed class CountdownReadout : Component
     protected override void OnStarted()
     {
         if (Countdown is not null)
+        {
             Countdown.SecondsGained += ShowGain;
+            Countdown.Shown += ShowClock;
+        }
         GainLabel?.Owner.SetActive(false);
     }
 
     protected override void OnDestroyed()
     {
         if (Countdown is not null)
+        {
             Countdown.SecondsGained -= ShowGain;
+            Countdown.Shown -= ShowClock;
+        }
     }
 
-    protected override void OnUpdate()
+    // Every frame catches what changes the clock between ticks (seconds won, a restored game, a new language); a
+    // tick is shown as the bar moves, in the same frame, rather than a frame after it.
+    protected override void OnUpdate() => ShowClock();
+
+    private void ShowClock()
     {
         if (Countdown is null || SecondsLabel is null)
             return;

@@ -33,9 +33,8 @@ public sealed class StillScreenTests : IDisposable
 
         var still = Frames(120);
 
-        // The bar steps every tenth of a second (six frames at 60 per second), and the seconds beside it turn once a
-        // second, on a frame of their own at most.
-        Assert.InRange(still.Count(s => !s), 19, 23);
+        // The bar steps every tenth of a second: six frames at 60 per second.
+        Assert.InRange(still.Count(s => !s), 19, 21);
         Assert.True(LongestRun(still) < 6, "the bar stood still longer than a step of the clock");
     }
 
